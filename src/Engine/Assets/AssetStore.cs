@@ -1,0 +1,118 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Xml;
+
+namespace Engine;
+
+/// <summary>
+/// Loads assets by path under the content folder and caches them, so every reference to one file
+/// shares one object. Sprites and clips read only their headers here; the desktop layer decodes them.
+/// </summary>
+public sealed class AssetStore(string? contentRoot)
+{
+    private readonly Dictionary<string, Asset> cache = new(StringComparer.Ordinal);
+
+    public string? ContentRoot { get; } = contentRoot;
+
+    /// <summary>Reads a data asset file into a new object of the given type; set by the scene-file loader.</summary>
+    public Func<string, Type, AssetStore, DataAsset>? DataAssetReader { get; set; }
+
+    public string FullPath(string path) =>
+        ContentRoot == null ? path : System.IO.Path.GetFullPath(System.IO.Path.Combine(ContentRoot, path));
+
+    /// <summary>Loads (or returns the cached) asset; throws with a clear message when the file is missing or unfit.</summary>
+    public T Load<T>(string path) where T : Asset => (T)Load(path, typeof(T));
+
+    public Asset Load(string path, Type type)
+    {
+        path = Normalise(path);
+        if (cache.TryGetValue(path, out var cached))
+        {
+            if (!type.IsInstanceOfType(cached))
+                throw new InvalidDataException($"asset {path} is a {cached.GetType().Name}, not a {type.Name}");
+            return cached;
+        }
+        var full = FullPath(path);
+        if (!File.Exists(full)) throw new FileNotFoundException($"asset file not found: {path}", full);
+        Asset asset;
+        if (type == typeof(Sprite)) asset = ReadSprite(path, full);
+        else if (type == typeof(AudioClip)) asset = ReadClip(path, full);
+        else if (typeof(DataAsset).IsAssignableFrom(type))
+        {
+            var reader = DataAssetReader ?? throw new InvalidOperationException("no data asset reader is set");
+            asset = reader(full, type, this);
+        }
+        else throw new InvalidDataException($"{type.Name} is not an asset type");
+        asset.Path = path;
+        cache[path] = asset;
+        return asset;
+    }
+
+    /// <summary>Registers an asset made in code (tests, generated sprites).</summary>
+    public void Add(Asset asset) => cache[Normalise(asset.Path)] = asset;
+
+    private static string Normalise(string path) => path.Replace('\\', '/').TrimStart('/');
+
+    private static Sprite ReadSprite(string path, string full)
+    {
+        var s = new Sprite { FilePath = full };
+        if (path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)) (s.Width, s.Height) = SvgSize(full);
+        else if (path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) (s.Width, s.Height) = PngSize(full);
+        else throw new InvalidDataException($"sprite {path} must be .svg or .png");
+        return s;
+    }
+
+    private static (float, float) SvgSize(string full)
+    {
+        using var reader = XmlReader.Create(full, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        reader.MoveToContent();
+        static float Num(string? v) =>
+            v != null && float.TryParse(v.TrimEnd('p', 'x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0;
+        float w = Num(reader.GetAttribute("width")), h = Num(reader.GetAttribute("height"));
+        var vb = reader.GetAttribute("viewBox");
+        if ((w <= 0 || h <= 0) && vb != null)
+        {
+            var parts = vb.Split([' ', ','], StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 4) { w = Num(parts[2]); h = Num(parts[3]); }
+        }
+        if (w <= 0 || h <= 0) throw new InvalidDataException($"SVG {full} has no width/height or viewBox");
+        return (w, h);
+    }
+
+    private static (float, float) PngSize(string full)
+    {
+        Span<byte> head = stackalloc byte[24];
+        using var f = File.OpenRead(full);
+        if (f.Read(head) < 24) throw new InvalidDataException($"PNG {full} is too short");
+        return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
+    }
+
+    private static AudioClip ReadClip(string path, string full)
+    {
+        if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            throw new InvalidDataException($"sound {path} must be a .wav file");
+        return new AudioClip { FilePath = full, Length = WavLength(File.ReadAllBytes(full), path) };
+    }
+
+    /// <summary>Length in seconds of a PCM WAV file, from its fmt and data chunks.</summary>
+    public static float WavLength(ReadOnlySpan<byte> b, string name)
+    {
+        if (b.Length < 12 || b[..4].SequenceEqual("RIFF"u8) == false || b[8..12].SequenceEqual("WAVE"u8) == false)
+            throw new InvalidDataException($"{name} is not a WAV file");
+        int byteRate = 0, pos = 12;
+        while (pos + 8 <= b.Length)
+        {
+            var id = b.Slice(pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(b[(pos + 4)..]);
+            if (id.SequenceEqual("fmt "u8)) byteRate = BinaryPrimitives.ReadInt32LittleEndian(b[(pos + 16)..]);
+            else if (id.SequenceEqual("data"u8))
+            {
+                if (byteRate <= 0) break;
+                var dataSize = Math.Min(size, b.Length - pos - 8);
+                return (float)dataSize / byteRate;
+            }
+            pos += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException($"{name} has no fmt/data chunk");
+    }
+}

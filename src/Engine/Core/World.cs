@@ -1,0 +1,105 @@
+namespace Engine;
+
+/// <summary>
+/// The running game: loaded scenes, the clock, per-frame hooks, routines, tweens and pointer input.
+/// One frame (<see cref="Step"/>): pointer events, pending Starts, Updates, routines, tweens,
+/// then end-of-frame destruction and scene switches.
+/// </summary>
+public sealed partial class World
+{
+    [ThreadStatic] private static World? current;
+
+    public World(Services? services = null, Vector2? canvasSize = null)
+    {
+        Services = services ?? new Services();
+        CanvasSize = canvasSize ?? new Vector2(1080, 1920);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new Tweening.TweenManager(this);
+        Pointer = new PointerDispatcher(this);
+        SceneManager = new SceneManager(this);
+        current = this;
+    }
+
+    /// <summary>The world of this thread; set by the newest world created on it.</summary>
+    public static World? Current
+    {
+        get => current;
+        set => current = value;
+    }
+
+    public Services Services { get; }
+
+    public ILog Log => Services.Log;
+
+    public EngineClock Clock { get; } = new();
+
+    /// <summary>Size of the logical canvas; views are laid out in these units.</summary>
+    public Vector2 CanvasSize { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    internal Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public Tweening.TweenManager Tweens { get; }
+
+    public PointerDispatcher Pointer { get; }
+
+    public SceneManager SceneManager { get; }
+
+    /// <summary>Asks the host to end the program after this frame.</summary>
+    public bool QuitRequested { get; set; }
+
+    public void Step(float deltaTime)
+    {
+        current = this;
+        Clock.Advance(deltaTime);
+        Pointer.Process();
+        Lifecycle.FlushStarts();
+        Lifecycle.RunUpdates();
+        Routines.Tick();
+        Tweens.Tick(deltaTime);
+        Services.Audio.Tick();
+        Lifecycle.FlushStarts();
+        Lifecycle.FlushDestroyed();
+        SceneManager.EndOfFrame();
+    }
+
+    /// <summary>Every T on active objects of the loaded scenes, in hierarchy order.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in SceneManager.Loaded)
+            foreach (var r in s.Roots.ToArray())
+                list.AddRange(r.GetComponentsInChildren<T>(includeInactive: false));
+        return list;
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var s in SceneManager.Loaded)
+            foreach (var r in s.Roots.ToArray())
+            {
+                var c = r.GetComponentInChildren<T>(includeInactive: false);
+                if (c != null) return c;
+            }
+        return null;
+    }
+
+    /// <summary>Runs a callback, logging any exception with the object's path instead of letting it end the frame.</summary>
+    public void Guard(Action action, string what, SceneObject? context = null)
+    {
+        try { action(); }
+        catch (Exception e) { ReportException(e, what, context, null); }
+    }
+
+    public void ReportException(Exception e, string what, SceneObject? context, Component? component)
+    {
+        var where = component != null ? $"{component.GetType().Name}.{what}" : what;
+        Log.Write(LogLevel.Error, $"{where} failed at {context?.Path ?? "(no object)"}: {e}", context);
+    }
+
+    internal Scene ActiveSceneOrCreate() => SceneManager.ActiveSceneOrCreate();
+}
