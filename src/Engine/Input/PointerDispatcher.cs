@@ -1,14 +1,30 @@
 namespace Engine;
 
-/// <summary>Delivers queued pointer input to the topmost hit object once per frame.</summary>
+/// <summary>
+/// Delivers queued pointer input once per frame. The target is the topmost hit object in draw order
+/// (hierarchy order, later siblings and later scenes on top) whose graphic catches the pointer; a UI group
+/// with blocks-pointer cleared hides its whole subtree, and a clip mask hides what lies outside it.
+/// Each event goes to the nearest object from the hit upwards that handles it. A click is a down and an
+/// up on the same click handler.
+/// </summary>
 public sealed partial class PointerDispatcher(World world)
 {
+    /// <summary>Movement in canvas units before a press turns into a drag.</summary>
+    public const float DragThreshold = 10f;
+
     private readonly Queue<(PointerInputKind Kind, Vector2 Screen)> queue = new();
+    private readonly PointerEventData data = new();
+    private readonly List<SceneObject> hovered = [];
+    private SceneObject? pressHandlerObject;
+    private SceneObject? clickHandlerObject;
+    private SceneObject? dragHandlerObject;
 
     public World World { get; } = world;
 
     /// <summary>Where the pointer is, in screen pixels of the logical canvas (origin top left, y down).</summary>
     public Vector2 ScreenPosition { get; private set; }
+
+    public Vector2 CanvasPosition => ScreenToCanvas(ScreenPosition);
 
     public bool IsDown { get; private set; }
 
@@ -16,7 +32,10 @@ public sealed partial class PointerDispatcher(World world)
 
     public void Release(Vector2 screen) => queue.Enqueue((PointerInputKind.Up, screen));
 
-    public void Move(Vector2 screen) => queue.Enqueue((PointerInputKind.Move, screen));
+    public void Move(Vector2 screen)
+    {
+        if (screen != ScreenPosition || queue.Count > 0) queue.Enqueue((PointerInputKind.Move, screen));
+    }
 
     /// <summary>Screen pixels (top left, y down) to canvas units (centre, y up): the camera's screen-to-world.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X - World.CanvasSize.X / 2, World.CanvasSize.Y / 2 - screen.Y);
@@ -28,9 +47,96 @@ public sealed partial class PointerDispatcher(World world)
         while (queue.Count > 0)
         {
             var (kind, screen) = queue.Dequeue();
+            var canvas = ScreenToCanvas(screen);
+            data.Delta = canvas - ScreenToCanvas(ScreenPosition);
             ScreenPosition = screen;
-            if (kind == PointerInputKind.Down) IsDown = true;
-            else if (kind == PointerInputKind.Up) IsDown = false;
+            data.ScreenPosition = screen;
+            data.CanvasPosition = canvas;
+            var hit = HitTest(canvas);
+            data.HitObject = hit;
+            UpdateHover(hit);
+            switch (kind)
+            {
+                case PointerInputKind.Down: Down(hit, canvas); break;
+                case PointerInputKind.Up: Up(hit); break;
+                default: Moved(canvas); break;
+            }
+        }
+    }
+
+    private void Down(SceneObject? hit, Vector2 canvas)
+    {
+        IsDown = true;
+        data.PressedObject = hit;
+        data.PressCanvasPosition = canvas;
+        data.Dragging = false;
+        pressHandlerObject = HandlerObject<IPointerDownHandler>(hit);
+        clickHandlerObject = HandlerObject<IPointerClickHandler>(hit);
+        dragHandlerObject = HandlerObject<IDragHandler>(hit) ?? HandlerObject<IBeginDragHandler>(hit);
+        Send<IPointerDownHandler>(pressHandlerObject, static (h, e) => h.OnPointerDown(e));
+    }
+
+    private void Up(SceneObject? hit)
+    {
+        if (!IsDown) return;
+        IsDown = false;
+        var upTarget = HandlerObject<IPointerUpHandler>(data.PressedObject);
+        Send<IPointerUpHandler>(upTarget, static (h, e) => h.OnPointerUp(e));
+        if (!data.Dragging && clickHandlerObject != null && HandlerObject<IPointerClickHandler>(hit) == clickHandlerObject)
+            Send<IPointerClickHandler>(clickHandlerObject, static (h, e) => h.OnPointerClick(e));
+        if (data.Dragging) Send<IEndDragHandler>(HandlerObject<IEndDragHandler>(dragHandlerObject), static (h, e) => h.OnEndDrag(e));
+        data.Dragging = false;
+        pressHandlerObject = clickHandlerObject = dragHandlerObject = null;
+    }
+
+    private void Moved(Vector2 canvas)
+    {
+        if (!IsDown || dragHandlerObject == null) return;
+        if (!data.Dragging)
+        {
+            if (Vector2.Distance(canvas, data.PressCanvasPosition) < DragThreshold) return;
+            data.Dragging = true;
+            Send<IBeginDragHandler>(HandlerObject<IBeginDragHandler>(dragHandlerObject), static (h, e) => h.OnBeginDrag(e));
+        }
+        Send<IDragHandler>(HandlerObject<IDragHandler>(dragHandlerObject), static (h, e) => h.OnDrag(e));
+    }
+
+    private void UpdateHover(SceneObject? hit)
+    {
+        var chain = new List<SceneObject>();
+        for (var o = hit; o != null; o = o.Parent) chain.Add(o);
+        foreach (var old in hovered.ToArray())
+            if (!chain.Contains(old))
+                SendAll<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
+        for (var i = chain.Count - 1; i >= 0; i--)
+            if (!hovered.Contains(chain[i]))
+                SendAll<IPointerEnterHandler>(chain[i], static (h, e) => h.OnPointerEnter(e));
+        hovered.Clear();
+        hovered.AddRange(chain);
+    }
+
+    /// <summary>The nearest object from <paramref name="o"/> upwards with a live component handling T.</summary>
+    private static SceneObject? HandlerObject<T>(SceneObject? o) where T : class
+    {
+        for (; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is T && c.IsLive) return o;
+        return null;
+    }
+
+    private void Send<T>(SceneObject? target, Action<T, PointerEventData> call) where T : class
+    {
+        if (target == null) return;
+        SendAll(target, call);
+    }
+
+    private void SendAll<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    {
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c is not T h || !c.IsLive) continue;
+            try { call(h, data); }
+            catch (Exception e) { World.ReportException(e, typeof(T).Name, target, c); }
         }
     }
 }
