@@ -159,3 +159,37 @@ public class PointerTests
         Assert.Equal([0.25f, 0.75f, 1f], heard);
     }
 }
+
+public class ScrollViewTests
+{
+    [Fact]
+    public void Dragging_moves_the_content_within_its_ends_and_normalised_positions_match()
+    {
+        var host = new HeadlessHost();
+        var view = host.Create("view");
+        view.Transform.Size = new Vector2(400, 100);
+        view.AddComponent<Image>();
+        view.AddComponent<ClipMask>();
+        var content = host.Create("content", view);
+        content.Transform.Pivot = new Vector2(0, 0.5f);
+        content.Transform.Size = new Vector2(1000, 100);
+        content.Transform.LocalPosition = new Vector3(-200, 0, 0);
+        var scroll = view.AddComponent<ScrollView>();
+        scroll.content = content;
+
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
+        scroll.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(-800f, content.Transform.LocalPosition.X, 3);
+        scroll.HorizontalNormalizedPosition = 0.5f;
+        Assert.Equal(-500f, content.Transform.LocalPosition.X, 3);
+
+        var p = host.World.Pointer;
+        p.Press(p.CanvasToScreen(new Vector2(0, 0))); host.Step();
+        p.Move(p.CanvasToScreen(new Vector2(150, 0))); host.Step();
+        Assert.Equal(0.25f, scroll.HorizontalNormalizedPosition, 3);
+        p.Move(p.CanvasToScreen(new Vector2(2000, 0))); host.Step();
+        p.Release(p.CanvasToScreen(new Vector2(2000, 0))); host.Step();
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition);
+        Assert.Equal(-200f, content.Transform.LocalPosition.X, 3);
+    }
+}
