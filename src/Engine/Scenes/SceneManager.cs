@@ -110,13 +110,13 @@ public sealed class SceneManager(World world)
         {
             pendingName = null;
             // A held-back background load of the same scene is reused instead of building it again.
-            var prepared = pendingAsync is { Built: { } built } held && held.SceneName == name ? built : null;
+            var held = pendingAsync;
+            var prepared = held is { Built: { } built } && held.SceneName == name ? built : null;
             if (prepared != null)
             {
-                var held = pendingAsync!;
                 pendingAsync = null;
                 SwitchTo(prepared);
-                held.Progress = 1f;
+                held!.Progress = 1f;
                 held.IsDone = true;
                 held.RaiseCompleted();
                 return;
