@@ -82,6 +82,24 @@ public class LoopTests
     }
 
     [Fact]
+    public void An_endless_tween_inside_a_sequence_plays_one_loop()
+    {
+        var (a, b) = (f.Box("A"), f.Box("B"));
+        var endlessBefore = MoveBy10(a).SetLoops(-1);
+        var endlessAfter = MoveBy10(b);
+        var seq = Tweens.Sequence().Append(endlessBefore).Join(endlessAfter);
+        endlessAfter.SetLoops(-1, LoopType.Yoyo);
+        seq.Play();
+        Assert.Equal(1f, seq.Duration);
+
+        f.Seconds(1f);
+
+        Assert.True(seq.IsComplete);
+        Assert.Equal((10f, 10f), (TweenFixture.X(a), TweenFixture.X(b)));
+        Assert.Equal(2, f.Host.Log.Count("plays one loop"));
+    }
+
+    [Fact]
     public void Loop_settings_are_fixed_once_the_tween_runs()
     {
         var box = f.Box("Box");
