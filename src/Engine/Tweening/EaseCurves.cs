@@ -5,8 +5,8 @@ namespace Engine.Tweening;
 /// t = 0 and exactly 1 at t = 1, so a tween always lands on its end value.
 /// </summary>
 /// <remarks>
-/// Sine to bounce are the classic Penner equations: back overshoots with s = 1.70158 (in-out: s · 1.525);
-/// elastic has amplitude 1 and period 0.3 (in-out: 0.45, Penner's own in-out default).
+/// Sine to bounce are the standard easing equations: back overshoots with s = 1.70158 (in-out: s · 1.525);
+/// elastic has amplitude 1 and period 0.3 (in-out: 0.45, the customary in-out default).
 /// The flash curves blink: a triangle wave w(t) of five half-swings (0→1→0→1→0→1) makes
 /// <c>Flash</c> = w(t); <c>InFlash</c> = t · w(t) (the blinks grow stronger); <c>OutFlash</c> =
 /// 1 − (1 − t)(1 − w(t)) (the dips fade out and the value settles at 1); <c>InOutFlash</c> is
@@ -95,7 +95,7 @@ public static class EaseCurves
         return r;
     }
 
-    // Penner's forms with amplitude 1, where the phase shift is a quarter period.
+    // Amplitude 1, so the phase shift is a quarter period.
     private static float ElasticIn(float t, float period) =>
         -(MathF.Pow(2f, 10f * (t - 1f)) * MathF.Sin((t - 1f - period / 4f) * TwoPi / period));
 

@@ -122,7 +122,7 @@ public abstract partial class Tween
     /// <summary>Called by the manager once per frame while registered.</summary>
     internal void Advance(float deltaTime)
     {
-        if (phase != Phase.Playing || !(deltaTime >= 0f)) return;
+        if (phase != Phase.Playing || !(deltaTime >= 0f) || !float.IsFinite(deltaTime)) return;
         Drive(deltaTime, toEnd: false, Firing.Run);
         AfterDrive(allowFinish: true);
     }
@@ -146,6 +146,7 @@ public abstract partial class Tween
         // Zero or nonsense counts play once, as an authored "no loop" does.
         Loops = count == -1 ? -1 : Math.Max(count, 1);
         LoopType = kind;
+        if (Parent != null) LimitToFiniteLoops();
     }
 
     internal void SetOnComplete(Action? action) => onComplete = action;
