@@ -114,9 +114,11 @@ public sealed class Audio : Component
         return source;
     }
 
+    // The first check comes with the next frame, so even a sound that never starts exists for one frame.
     private IEnumerator RemoveWhenFinished(AudioSource source)
     {
-        while (source.IsPlaying) yield return null;
+        do yield return null;
+        while (source.IsPlaying);
         Remove(source.SceneObject);
     }
 

@@ -101,7 +101,7 @@ public static class Ui
     public static void Bind(BaseTouch touch, BaseTouchAction kind, Action f) => new TouchActionGroup(kind, touch).SetTriggerAction(f);
 
     /// <summary>A scene audio player, so that sounds can be counted.</summary>
-    public static Audio AudioPlayer(HeadlessHost host) => host.Create("Audio").AddComponent<Audio>();
+    public static KT.Audio AudioPlayer(HeadlessHost host) => host.Create("Audio").AddComponent<KT.Audio>();
 
     public static AudioClip Clip(string name, float length = 0.5f) => new() { Path = $"audio/{name}.wav", Length = length };
 
