@@ -1,3 +1,5 @@
+using KT;
+
 namespace EG;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace EG;
 /// </summary>
 public abstract class BaseGimmick : BasePrefixAtaccher, ISyncable
 {
+    protected static FlagMain? fMain => MonoEx.GetOnlyOneComponent<FlagMain>();
+    protected static ItemMain? iMain => MonoEx.GetOnlyOneComponent<ItemMain>();
+    protected static ViewMain? vMain => MonoEx.GetOnlyOneComponent<ViewMain>();
+
     public override string GetPrefix() => GetPrefixType().ToString();
 
     public override bool PrefixIsMatch() => PrefixName.IsMatch(SceneObject.Name, GetPrefix());
