@@ -16,10 +16,9 @@ public sealed class EventList
         foreach (var l in listeners.ToArray())
         {
             try { l(); }
-            catch (Exception e)
+            catch (Exception e) when (World.Current != null)
             {
-                var world = World.Current ?? throw e;
-                world.ReportException(e, "event list callback", null, null);
+                World.Current.ReportException(e, "event list callback", null, null);
             }
         }
     }

@@ -144,7 +144,7 @@ public sealed class FlagGroupTests : IDisposable
         for (var i = 0; i < 200; i++)
         {
             list.SetRandomValue(random);
-            seen.Add(game.Flags.Read<string>("Code"));
+            seen.Add(game.Flags.Read<string>("Code")!);
         }
 
         Assert.Equal(possible.Order(), seen.Order());
