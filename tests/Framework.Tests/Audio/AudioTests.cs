@@ -2,7 +2,8 @@ using Engine;
 using KT;
 using Ui = Framework.Tests.UI.Ui;
 
-namespace Framework.Tests.Audio;
+// Not Framework.Tests.Audio: a namespace of that name would hide the KT.Audio type from every other test.
+namespace Framework.Tests.AudioPlayer;
 
 public class AudioTests
 {
