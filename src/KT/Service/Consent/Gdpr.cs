@@ -37,11 +37,7 @@ public sealed class Gdpr : Component
     /// <summary>True when the stored answer is a refusal: ad requests then ask for non-personalised ads.</summary>
     public bool UserNotConfirmedGdpr() => GetStatus() == GdprAnswer.NOT_CONSENT;
 
-    private static void Write(IPreferences prefs, GdprAnswer answer)
-    {
-        prefs.SetString(GDPR_STATUS_KEY, answer.ToString());
-        prefs.Save();
-    }
+    private static void Write(IPreferences prefs, GdprAnswer answer) => prefs.SetString(GDPR_STATUS_KEY, answer.ToString());
 
     private static IPreferences? Preferences() => World.Current?.Services.Preferences;
 }

@@ -1,0 +1,79 @@
+using DT;
+using EG;
+using Engine;
+using Engine.Tweening;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// The game scene: the intro for a new game (left through the start button) or the load movie for a continued
+/// one, the puzzle core brought up through the game main, the banner once play begins, and the way back home.
+/// </summary>
+public sealed class GameSceneInit : BaseSceneInit
+{
+    public const string TitleSceneName = "TitleScene";
+    public const string EndingSceneName = "EndingScene";
+
+    public SceneObject? avantViewer;
+    public MotionSequenceEdit avantMovie = new("Avant Movie");
+    public MotionSequenceEdit gameStartMovie = new("Game Start Movie");
+    public MotionSequenceEdit loadGameMovie = new("Load Game Movie");
+    public ETButton? gameStartBtn;
+    public Modal? backToHomeModal;
+    [NonAuthored] public Sequence? movieSeq;
+
+    private static EscGameMain? egMain => MonoEx.GetOnlyOneComponent<EscGameMain>();
+    private static GameConfig? gameConfig => MonoEx.GetOnlyOneComponent<GameConfig>();
+    private static GameTips? gameTips => MonoEx.GetOnlyOneComponent<GameTips>();
+
+    public override void DoInit()
+    {
+        var main = egMain;
+        if (GameEntry.GetIsContinue() || (main?.GetIsDebug() ?? false))
+        {
+            movieSeq = loadGameMovie.GetSequence(SceneObject);
+            movieSeq.OnComplete(ShowAdmob);
+        }
+        else
+        {
+            avantViewer?.SetActive(true);
+            movieSeq = avantMovie.GetSequence(SceneObject);
+        }
+        movieSeq.Play();
+        main?.Init();
+        gameStartBtn?.SetClickAction(TouchGameStartBtn);
+        gameConfig?.Init();
+        gameTips?.Init();
+        var modal = backToHomeModal;
+        if (modal == null) return;
+        modal.SetChoiceAction(1, () =>
+        {
+            HideAdmob();
+            sceneMover?.ExitToBack(TitleSceneName);
+        });
+        modal.SetChoiceAction(2, modal.DisplayOff);
+    }
+
+    /// <summary>Ends the intro at once (its end state), then plays the start movie; play begins when it ends.</summary>
+    public void TouchGameStartBtn()
+    {
+        movieSeq?.Kill(complete: true);
+        movieSeq = gameStartMovie.GetSequence(SceneObject);
+        movieSeq.OnComplete(ShowAdmob);
+        movieSeq.Play();
+    }
+
+    public void GotoEndingScene() => sceneMover?.ExitToNext(EndingSceneName);
+
+    /// <summary>Opens the way back to the title (the home button and the keyboard's Escape).</summary>
+    public void OpenBackToHome() => backToHomeModal?.DisplayOn();
+
+    public void ShowAdmob()
+    {
+        Log.Info("ShowAdmob");
+        Admob.Get.SetBanner();
+    }
+
+    public void HideAdmob() => Admob.Get.HideBanner();
+}
