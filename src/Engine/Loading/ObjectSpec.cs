@@ -1,0 +1,38 @@
+namespace Engine.Loading;
+
+/// <summary>One object as a content file describes it, templates already expanded; the builder turns it into a scene object.</summary>
+internal sealed class ObjectSpec(string name, ContentNode node)
+{
+    public string Name { get; set; } = name;
+
+    /// <summary>Where the object is written, for messages about the object as a whole.</summary>
+    public ContentNode Node { get; } = node;
+
+    public bool? Active { get; set; }
+    public Vector3? Position { get; set; }
+    public Vector3? Rotation { get; set; }
+    public Vector3? Scale { get; set; }
+    public Vector2? Size { get; set; }
+    public Vector2? Pivot { get; set; }
+
+    public List<ComponentSpec> Components { get; private set; } = [];
+    public List<ObjectSpec> Children { get; private set; } = [];
+
+    public ObjectSpec Clone()
+    {
+        var copy = (ObjectSpec)MemberwiseClone();
+        copy.Components = Components.Select(c => c.Clone()).ToList();
+        copy.Children = Children.Select(c => c.Clone()).ToList();
+        return copy;
+    }
+}
+
+/// <summary>One component entry of an object: its resolved type and the field values written for it.</summary>
+internal sealed class ComponentSpec(Type type, ContentScalar typeNode, ContentMap fields)
+{
+    public Type Type { get; } = type;
+    public ContentScalar TypeNode { get; } = typeNode;
+    public ContentMap Fields { get; private set; } = fields;
+
+    public ComponentSpec Clone() => new(Type, TypeNode, (ContentMap)Fields.Clone());
+}

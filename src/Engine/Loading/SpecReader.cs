@@ -1,0 +1,367 @@
+using System.Globalization;
+
+namespace Engine.Loading;
+
+/// <summary>
+/// Reads the object entries of a scene or template file into specs: names, transforms, components with
+/// their field nodes, children, and template instances expanded with their overrides.
+/// </summary>
+internal sealed class SpecReader(SceneFileLoader loader, LoadErrors errors)
+{
+    internal static readonly string[] ObjectKeys = ["name", "active", "position", "rotation", "scale", "size", "pivot", "components", "children"];
+    private static readonly string[] instanceKeys = [.. ObjectKeys, "use", "set"];
+    private static readonly string[] propertyKeys = ["active", "position", "rotation", "scale", "size", "pivot"];
+
+    private readonly Stack<string> templateStack = new();
+
+    public List<ObjectSpec> ReadObjects(ContentNode? node, string? parentPath)
+    {
+        var result = new List<ObjectSpec>();
+        if (node == null || node is ContentScalar { IsNull: true }) return result;
+        if (node is not ContentList list)
+        {
+            errors.Add(node, parentPath, "objects are written as a list (each entry starting with `- name:` or `- use:`)");
+            return result;
+        }
+        foreach (var item in list.Items)
+            if (ReadObject(item, parentPath) is { } spec) result.Add(spec);
+        return result;
+    }
+
+    /// <summary>Reads one object entry; <paramref name="rename"/> is the name a template instance gives its root.</summary>
+    public ObjectSpec? ReadObject(ContentNode node, string? parentPath, string? rename = null)
+    {
+        if (node is not ContentMap map)
+        {
+            errors.Add(node, parentPath, $"an object is a mapping with `name:` (or `use:`), found {node.Describe()}");
+            return null;
+        }
+        var isInstance = map["use"] != null;
+        var nameNode = map["name"];
+        var name = rename ?? (nameNode is ContentScalar { IsNull: false } n ? n.Text : null);
+        if (nameNode != null && name == null) errors.Add(nameNode, parentPath, "an object name is a text");
+        if (rename == null && name != null && name.Contains('/')) errors.Add(nameNode!, parentPath, $"object name `{name}` contains `/`, which separates path steps");
+
+        var keys = isInstance ? instanceKeys : ObjectKeys;
+        foreach (var (key, _) in map.Entries)
+            if (!keys.Contains(key.Text))
+                errors.Add(key, Join(parentPath, name), $"unknown object key `{key.Text}`",
+                    key.Text == "set" ? "`set` belongs to a template instance (an entry with `use:`)" : NameSuggester.Hint(key.Text, keys));
+
+        ObjectSpec spec;
+        if (isInstance)
+        {
+            var instance = Instantiate(map, parentPath, name);
+            if (instance == null) return null;
+            spec = instance;
+        }
+        else
+        {
+            if (name == null)
+            {
+                errors.Add(map, parentPath, "an object needs a `name`");
+                name = "?";
+            }
+            spec = new ObjectSpec(name, map);
+        }
+
+        var path = Join(parentPath, spec.Name);
+        ReadProperties(map, spec, path);
+        if (map["components"] is { } comps) ReadComponents(comps, spec, path, merge: isInstance);
+        if (map["children"] is { } kids) spec.Children.AddRange(ReadObjects(kids, path));
+        if (isInstance && map["set"] is { } overrides) ApplyOverrides(overrides, spec, path);
+        return spec;
+    }
+
+    private static string Join(string? parent, string? name) => parent == null ? name ?? "?" : $"{parent}/{name ?? "?"}";
+
+    private ObjectSpec? Instantiate(ContentMap map, string? parentPath, string? name)
+    {
+        var useNode = map["use"]!;
+        var where = Join(parentPath, name);
+        if (useNode is not ContentScalar { IsNull: false } use)
+        {
+            errors.Add(useNode, where, "`use` names a template file under content/ (\"templates/button.yaml\")");
+            return null;
+        }
+        if (!loader.TryContentPath(use.Text, out var path, out var problem))
+        {
+            errors.Add(use, where, problem!);
+            return null;
+        }
+        if (templateStack.Contains(path))
+        {
+            var cycle = string.Join(" → ", templateStack.Reverse().Append(path));
+            errors.Add(use, where, $"template cycle: {cycle}", "a template cannot contain itself");
+            return null;
+        }
+        ContentNode root;
+        try
+        {
+            root = loader.ReadTemplate(path).Clone();
+        }
+        catch (FileNotFoundException)
+        {
+            errors.Add(use, where, $"missing template file `{path}`", $"no file {loader.Display(path)}");
+            return null;
+        }
+        catch (SceneLoadException e)
+        {
+            errors.AddRange(e.Errors);
+            return null;
+        }
+        templateStack.Push(path);
+        try
+        {
+            // Paths inside the template are named from the instance's place in the scene.
+            return ReadObject(root, parentPath, name);
+        }
+        finally
+        {
+            templateStack.Pop();
+        }
+    }
+
+    private void ReadProperties(ContentMap map, ObjectSpec spec, string path)
+    {
+        foreach (var key in propertyKeys)
+            if (map[key] is { } value) SetProperty(spec, key, value, path);
+    }
+
+    /// <summary>Sets one of the object keys active, position, rotation, scale, size, pivot.</summary>
+    internal bool SetProperty(ObjectSpec spec, string key, ContentNode value, string path)
+    {
+        switch (key)
+        {
+            case "active":
+                if (value is ContentScalar s && bool.TryParse(s.Text, out var active)) { spec.Active = active; return true; }
+                return Bad(value, path, "`active` is true or false");
+            case "position":
+                if (Floats(value, 2, 3) is { } p) { spec.Position = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0); return true; }
+                return Bad(value, path, "`position` is [x, y] or [x, y, z]");
+            case "rotation":
+                if (value is ContentScalar && Floats(value, 1, 1) is { } z) { spec.Rotation = new Vector3(0, 0, z[0]); return true; }
+                if (Floats(value, 3, 3) is { } r) { spec.Rotation = new Vector3(r[0], r[1], r[2]); return true; }
+                return Bad(value, path, "`rotation` is degrees about z, or [x, y, z]");
+            case "scale":
+                if (value is ContentScalar && Floats(value, 1, 1) is { } u) { spec.Scale = new Vector3(u[0]); return true; }
+                if (Floats(value, 2, 3) is { } sc) { spec.Scale = new Vector3(sc[0], sc[1], sc.Length > 2 ? sc[2] : 1); return true; }
+                return Bad(value, path, "`scale` is one number, [x, y] or [x, y, z]");
+            case "size":
+                if (Floats(value, 2, 2) is { } sz) { spec.Size = new Vector2(sz[0], sz[1]); return true; }
+                return Bad(value, path, "`size` is [width, height]");
+            case "pivot":
+                if (Floats(value, 2, 2) is { } pv) { spec.Pivot = new Vector2(pv[0], pv[1]); return true; }
+                return Bad(value, path, "`pivot` is [x, y], each from 0 to 1");
+            default:
+                return Bad(value, path, $"unknown object key `{key}`");
+        }
+    }
+
+    private bool Bad(ContentNode node, string path, string what)
+    {
+        errors.Add(node, path, $"type mismatch: {what}, found {node.Describe()}");
+        return false;
+    }
+
+    private static float[]? Floats(ContentNode node, int min, int max)
+    {
+        var items = node switch
+        {
+            ContentScalar s when !s.IsNull => [s],
+            ContentList l => l.Items,
+            _ => null,
+        };
+        if (items == null || items.Count < min || items.Count > max) return null;
+        var result = new float[items.Count];
+        for (var i = 0; i < result.Length; i++)
+            if (items[i] is not ContentScalar s
+                || !float.TryParse(s.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out result[i]))
+                return null;
+        return result;
+    }
+
+    private void ReadComponents(ContentNode node, ObjectSpec spec, string path, bool merge)
+    {
+        if (node is ContentScalar { IsNull: true }) return;
+        if (node is not ContentList list)
+        {
+            errors.Add(node, path, "`components` is a list of `- TypeName: { fields }`");
+            return;
+        }
+        foreach (var item in list.Items)
+        {
+            if (ReadComponent(item, path) is not { } c) continue;
+            // On a template instance an entry of a type the template already has adds to that component.
+            var same = merge ? spec.Components.FirstOrDefault(x => x.Type == c.Type) : null;
+            if (same == null) spec.Components.Add(c);
+            else foreach (var (k, v) in c.Fields.Entries) same.Fields.Set(k, v);
+        }
+    }
+
+    private ComponentSpec? ReadComponent(ContentNode node, string path)
+    {
+        ContentScalar typeNode;
+        ContentMap fields;
+        switch (node)
+        {
+            case ContentScalar { IsNull: false } s:
+                typeNode = s;
+                fields = new ContentMap(s.File, s.Line, s.Column, []);
+                break;
+            case ContentMap { Entries.Count: 1 } m:
+                typeNode = m.Entries[0].Key;
+                var value = m.Entries[0].Value;
+                if (value is ContentScalar { IsNull: true }) fields = new ContentMap(value.File, value.Line, value.Column, []);
+                else if (value is ContentMap fm) fields = fm;
+                else
+                {
+                    errors.Add(value, path, $"the fields of {typeNode.Text} are a mapping (`{typeNode.Text}: {{ field: value }}`), found {value.Describe()}");
+                    return null;
+                }
+                break;
+            default:
+                errors.Add(node, path, "a component is written `- TypeName` or `- TypeName: { field: value }`",
+                    node is ContentMap ? "one component per list entry; start each with `- `" : null);
+                return null;
+        }
+        var type = ResolveComponent(typeNode, path);
+        return type == null ? null : new ComponentSpec(type, typeNode, fields);
+    }
+
+    private Type? ResolveComponent(ContentScalar typeNode, string path)
+    {
+        var type = loader.Types.Resolve(typeNode.Text, typeof(Component), out var problem);
+        if (type != null) return type;
+        errors.Add(typeNode, path, problem ?? $"unknown component type `{typeNode.Text}`",
+            problem == null ? NameSuggester.Hint(typeNode.Text, loader.Types.ShortNames(typeof(Component))) : null);
+        return null;
+    }
+
+    private void ApplyOverrides(ContentNode node, ObjectSpec root, string rootPath)
+    {
+        if (node is ContentScalar { IsNull: true }) return;
+        if (node is not ContentMap map)
+        {
+            errors.Add(node, rootPath, "`set` is a mapping of \"Path/Component.field\": value");
+            return;
+        }
+        foreach (var (key, value) in map.Entries) ApplyOverride(root, rootPath, key, value);
+    }
+
+    private void ApplyOverride(ObjectSpec root, string rootPath, ContentScalar key, ContentNode value)
+    {
+        var text = key.Text;
+        var slash = text.LastIndexOf('/');
+        var objectPart = slash < 0 ? "" : text[..slash];
+        var member = slash < 0 ? text : text[(slash + 1)..];
+        var target = root;
+        var targetPath = rootPath;
+        foreach (var step in objectPart.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (step == ".") continue;
+            var matches = target.Children.Where(c => c.Name == step).ToList();
+            if (matches.Count != 1)
+            {
+                errors.Add(key, targetPath, matches.Count == 0
+                        ? $"override `{text}` names no object `{step}` under {targetPath}"
+                        : $"override `{text}` is ambiguous: {matches.Count} objects are named `{step}` under {targetPath}",
+                    matches.Count == 0 ? NameSuggester.Hint(step, target.Children.Select(c => c.Name)) : "give them different names");
+                return;
+            }
+            target = matches[0];
+            targetPath = $"{targetPath}/{target.Name}";
+        }
+        if (!member.Contains('.'))
+        {
+            if (propertyKeys.Contains(member)) SetProperty(target, member, value, targetPath);
+            else errors.Add(key, targetPath, $"override `{text}` names no object key or component field",
+                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot)");
+            return;
+        }
+        // The component's name may itself be dotted (a full type name); the first prefix that is a type wins.
+        Type? type = null;
+        var fieldPath = "";
+        for (var dot = member.IndexOf('.'); dot > 0; dot = member.IndexOf('.', dot + 1))
+        {
+            type = loader.Types.Resolve(member[..dot], typeof(Component), out _);
+            if (type == null) continue;
+            fieldPath = member[(dot + 1)..];
+            break;
+        }
+        if (type == null)
+        {
+            var name = member[..member.IndexOf('.')];
+            errors.Add(key, targetPath, $"unknown component type `{name}` in override `{text}`",
+                NameSuggester.Hint(name, loader.Types.ShortNames(typeof(Component))));
+            return;
+        }
+        var component = target.Components.FirstOrDefault(c => c.Type == type);
+        if (component == null)
+        {
+            errors.Add(key, targetPath, $"override `{text}`: the template gives {targetPath} no {type.Name}",
+                "add it under the instance's `components:` instead");
+            return;
+        }
+        SetFieldPath(component.Fields, fieldPath, key, value, targetPath, text);
+    }
+
+    /// <summary>Writes <paramref name="value"/> at a dotted field path ("viewID.viewID", "motions[0].duration") into field nodes.</summary>
+    private void SetFieldPath(ContentMap fields, string fieldPath, ContentScalar key, ContentNode value, string path, string text)
+    {
+        var steps = fieldPath.Split('.');
+        ContentNode container = fields;
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var (name, indices) = SplitIndices(steps[i]);
+            if (name == null || container is not ContentMap map)
+            {
+                errors.Add(key, path, $"override `{text}`: cannot follow `{steps[i]}`", "write fields as a.b and list items as a[0]");
+                return;
+            }
+            var last = i == steps.Length - 1 && indices.Count == 0;
+            var stepKey = new ContentScalar(key.File, key.Line, key.Column, name, false);
+            if (last) { map.Set(stepKey, value); return; }
+            var next = map[name];
+            if (next == null || next is ContentScalar { IsNull: true })
+            {
+                if (indices.Count > 0)
+                {
+                    errors.Add(key, path, $"override `{text}`: `{name}` has no items to index");
+                    return;
+                }
+                next = new ContentMap(key.File, key.Line, key.Column, []);
+                map.Set(stepKey, next);
+            }
+            for (var j = 0; j < indices.Count; j++)
+            {
+                if (next is not ContentList list || indices[j] >= list.Items.Count)
+                {
+                    errors.Add(key, path, $"override `{text}`: `{steps[i]}` is past the end of the list");
+                    return;
+                }
+                if (i == steps.Length - 1 && j == indices.Count - 1) { list.Items[indices[j]] = value; return; }
+                next = list.Items[indices[j]];
+            }
+            container = next;
+        }
+    }
+
+    private static (string? Name, List<int> Indices) SplitIndices(string step)
+    {
+        var open = step.IndexOf('[');
+        if (open < 0) return (step.Length > 0 ? step : null, []);
+        var name = step[..open];
+        var indices = new List<int>();
+        var rest = step[open..];
+        while (rest.Length > 0)
+        {
+            var close = rest.IndexOf(']');
+            if (rest[0] != '[' || close < 0 || !int.TryParse(rest[1..close], NumberStyles.None, CultureInfo.InvariantCulture, out var idx))
+                return (null, []);
+            indices.Add(idx);
+            rest = rest[(close + 1)..];
+        }
+        return (name.Length > 0 ? name : null, indices);
+    }
+}
