@@ -78,7 +78,7 @@ internal sealed class SpecReader(SceneFileLoader loader, LoadErrors errors)
     private ObjectSpec? Instantiate(ContentMap map, string? parentPath, string? name)
     {
         var useNode = map["use"]!;
-        var where = Join(parentPath, name);
+        var where = name == null ? parentPath : Join(parentPath, name);
         if (useNode is not ContentScalar { IsNull: false } use)
         {
             errors.Add(useNode, where, "`use` names a template file under content/ (\"templates/button.yaml\")");
