@@ -115,6 +115,8 @@ public sealed class SceneFileLoader
         }
     }
 
+    internal bool IsReadingAsset(string fullPath) => readingAssets.Contains(Path.GetFullPath(fullPath));
+
     /// <summary>The parsed template file (cached); throws FileNotFoundException or SceneLoadException.</summary>
     internal ContentNode ReadTemplate(string path)
     {

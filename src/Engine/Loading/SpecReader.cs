@@ -264,8 +264,8 @@ internal sealed class SpecReader(SceneFileLoader loader, LoadErrors errors)
             if (matches.Count != 1)
             {
                 errors.Add(key, targetPath, matches.Count == 0
-                        ? $"override `{text}` names no object `{step}` under {targetPath}"
-                        : $"override `{text}` is ambiguous: {matches.Count} objects are named `{step}` under {targetPath}",
+                        ? $"override `{text}`: no object `{step}` here"
+                        : $"override `{text}` is ambiguous: {matches.Count} objects are named `{step}` here",
                     matches.Count == 0 ? NameSuggester.Hint(step, target.Children.Select(c => c.Name)) : "give them different names");
                 return;
             }

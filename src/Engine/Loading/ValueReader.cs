@@ -146,23 +146,33 @@ internal sealed class ValueReader(SceneFileLoader loader, AssetStore assets, Loa
     internal static string TypeName(Type type) => FieldTypes.KindOf(type) switch
     {
         ValueKind.Bool => "true or false",
-        ValueKind.Integer => $"a whole number ({type.Name})",
+        ValueKind.Integer => $"a whole number ({Keyword(type)})",
         ValueKind.Real => "a number",
         ValueKind.Text => "a text",
-        ValueKind.Enum => $"a {type.Name} member",
+        ValueKind.Enum => $"{A(type.Name)} member",
         ValueKind.Color => "a colour \"#RRGGBB[AA]\"",
         ValueKind.Vector2 => "[x, y]",
         ValueKind.Vector3 => "[x, y, z]",
         ValueKind.Vector4 => "[x, y, z, w]",
         ValueKind.Rect => "[x, y, width, height]",
         ValueKind.ObjectReference or ValueKind.TransformReference => "an object path",
-        ValueKind.ComponentReference => $"the path of an object with a {type.Name}",
-        ValueKind.AssetReference => $"the path of a {type.Name} file under content/",
+        ValueKind.ComponentReference => $"the path of an object with {A(type.Name)}",
+        ValueKind.AssetReference => $"the path of {A(type.Name)} file under content/",
         ValueKind.EventList => "a list of calls { target, component, method, arg }",
         ValueKind.List or ValueKind.Array => $"a list of {TypeName(FieldTypes.ElementType(type))}",
         ValueKind.Record => $"a mapping of {type.Name} fields",
         _ => type.Name,
     };
+
+    private static string Keyword(Type t) => Type.GetTypeCode(t) switch
+    {
+        TypeCode.Int32 => "int", TypeCode.Int64 => "long", TypeCode.Int16 => "short", TypeCode.Byte => "byte",
+        TypeCode.UInt32 => "uint", TypeCode.UInt64 => "ulong", TypeCode.UInt16 => "ushort", TypeCode.SByte => "sbyte",
+        _ => t.Name,
+    };
+
+    /// <summary>"a Door", "an Image".</summary>
+    internal static string A(string name) => ("AEIOUaeiou".Contains(name[0]) ? "an " : "a ") + name;
 
     private bool ReadInteger(ContentNode node, Type type, string field, out object? value)
     {
@@ -237,7 +247,7 @@ internal sealed class ValueReader(SceneFileLoader loader, AssetStore assets, Loa
         if (c == null)
         {
             var present = o.Components.Select(x => x.GetType().Name).ToList();
-            errors.Add(node, ObjectPath, $"`{field}` needs a {type.Name} on {o.Path}, which has none",
+            errors.Add(node, ObjectPath, $"`{field}` needs {A(type.Name)} on {o.Path}, which has none",
                 present.Count == 0 ? "it has no components" : $"it has {string.Join(", ", present)}");
             return false;
         }
@@ -253,6 +263,11 @@ internal sealed class ValueReader(SceneFileLoader loader, AssetStore assets, Loa
         if (!loader.TryContentPath(s.Text, out var path, out var problem))
         {
             errors.Add(node, ObjectPath, $"{problem} (field `{field}`)");
+            return false;
+        }
+        if (loader.IsReadingAsset(assets.FullPath(path)))
+        {
+            errors.Add(node, ObjectPath, $"data asset cycle: `{path}` is already being read", "data assets cannot refer to each other in a ring");
             return false;
         }
         try
@@ -333,7 +348,7 @@ internal sealed class ValueReader(SceneFileLoader loader, AssetStore assets, Loa
             target = targetObject.GetComponent(type);
             if (target == null)
             {
-                errors.Add(compNode, ObjectPath, $"a call of `{field}` needs a {type.Name} on {targetObject.Path}, which has none");
+                errors.Add(compNode, ObjectPath, $"a call of `{field}` needs {A(type.Name)} on {targetObject.Path}, which has none");
                 return null;
             }
         }

@@ -37,7 +37,7 @@ public class BrokenSceneTests
         },
         {
             "wrong type", Scene("{ count: many }"), [], SceneFile, "many", "Canvas/Door",
-            "type mismatch for `count`: expected a whole number (Int32), found `many`"
+            "type mismatch for `count`: expected a whole number (int), found `many`"
         },
         {
             "wrong shape", Scene("{ offset: [1, 2, 3] }"), [], SceneFile, "[1, 2, 3]", "Canvas/Door",
@@ -65,7 +65,7 @@ public class BrokenSceneTests
         },
         {
             "component missing on the referenced object", Scene("{ partnerImage: ../Other }"), [], SceneFile, "../Other", "Canvas/Door",
-            "`partnerImage` needs a Image on Canvas/Other, which has none"
+            "`partnerImage` needs an Image on Canvas/Other, which has none"
         },
         {
             "event method missing", Scene("{ onOpen: [{ target: ., component: Receiver, method: Opn }] }"), [], SceneFile, "Opn",
@@ -96,6 +96,11 @@ public class BrokenSceneTests
             "unknown field `valuse` on Config; did you mean `values`?"
         },
         {
+            "data asset cycle", Scene("{ config: data/a.yaml }"),
+            [("data/a.yaml", "Config: { next: data/b.yaml }\n"), ("data/b.yaml", "Config:\n  next: data/a.yaml\n")],
+            "content/data/b.yaml", "data/a.yaml", null, "data asset cycle: `data/a.yaml` is already being read"
+        },
+        {
             "template cycle", Scene("{ count: 1 }", "      - use: templates/a.yaml"),
             [("templates/a.yaml", "name: A\nchildren:\n  - use: templates/b.yaml\n"), ("templates/b.yaml", "name: B\nchildren:\n  - use: templates/a.yaml\n")],
             "content/templates/b.yaml", "templates/a.yaml", "Canvas/A/B",
@@ -104,7 +109,7 @@ public class BrokenSceneTests
         {
             "override of a missing object", Scene("{ count: 1 }", "      - use: templates/a.yaml\n        set: { \"Lable/TextLabel.text\": Hi }"),
             [("templates/a.yaml", "name: A\nchildren:\n  - name: Label\n    components: [TextLabel]\n")], SceneFile, "\"Lable", "Canvas/A",
-            "override `Lable/TextLabel.text` names no object `Lable` under Canvas/A at Canvas/A; did you mean `Label`?"
+            "override `Lable/TextLabel.text`: no object `Lable` here at Canvas/A; did you mean `Label`?"
         },
         {
             "scene name differs from the file", Scene("{ count: 1 }").Replace("scene: Broken", "scene: Title"), [], SceneFile, "Title", null,
