@@ -82,32 +82,9 @@ public sealed class SceneFileLoader
         try
         {
             var errors = new LoadErrors();
-            var root = ContentYaml.Parse(File.ReadAllText(full), display);
-            if (root is not ContentMap { Entries.Count: 1 } map)
-            {
-                errors.Add(root, null, "a data asset file is one mapping `TypeName: { fields }`");
-                errors.ThrowIfAny(display);
-                throw new InvalidOperationException();
-            }
-            var (typeNode, fieldsNode) = map.Entries[0];
-            var found = Types.Resolve(typeNode.Text, typeof(DataAsset), out var problem);
-            if (found == null)
-            {
-                errors.Add(typeNode, null, problem ?? $"unknown data asset type `{typeNode.Text}`",
-                    problem == null ? NameSuggester.Hint(typeNode.Text, Types.ShortNames(typeof(DataAsset))) : null);
-                errors.ThrowIfAny(display);
-            }
-            if (!type.IsAssignableFrom(found))
-            {
-                errors.Add(typeNode, null, $"the asset is a {found!.Name}, but a {type.Name} is wanted here");
-                errors.ThrowIfAny(display);
-            }
-            var asset = (DataAsset)Activator.CreateInstance(found!, nonPublic: true)!;
-            if (fieldsNode is ContentMap fields) new ValueReader(this, assets, errors, null).Fill(asset, fields);
-            else if (fieldsNode is not ContentScalar { IsNull: true })
-                errors.Add(fieldsNode, null, $"the fields of {found!.Name} are a mapping, found {fieldsNode.Describe()}");
+            var asset = ReadDataAsset(ContentYaml.Parse(File.ReadAllText(full), display), type, assets, errors);
             errors.ThrowIfAny(display);
-            return asset;
+            return asset!;
         }
         finally
         {
@@ -116,6 +93,33 @@ public sealed class SceneFileLoader
     }
 
     internal bool IsReadingAsset(string fullPath) => readingAssets.Contains(Path.GetFullPath(fullPath));
+
+    private DataAsset? ReadDataAsset(ContentNode root, Type type, AssetStore assets, LoadErrors errors)
+    {
+        if (root is not ContentMap { Entries.Count: 1 } map)
+        {
+            errors.Add(root, null, "a data asset file is one mapping `TypeName: { fields }`");
+            return null;
+        }
+        var (typeNode, fieldsNode) = map.Entries[0];
+        var found = Types.Resolve(typeNode.Text, typeof(DataAsset), out var problem);
+        if (found == null)
+        {
+            errors.Add(typeNode, null, problem ?? $"unknown data asset type `{typeNode.Text}`",
+                problem == null ? NameSuggester.Hint(typeNode.Text, Types.ShortNames(typeof(DataAsset))) : null);
+            return null;
+        }
+        if (!type.IsAssignableFrom(found))
+        {
+            errors.Add(typeNode, null, $"the asset is {ValueReader.A(found.Name)}, but {ValueReader.A(type.Name)} is wanted here");
+            return null;
+        }
+        var asset = (DataAsset)Activator.CreateInstance(found, nonPublic: true)!;
+        if (fieldsNode is ContentMap fields) new ValueReader(this, assets, errors, null).Fill(asset, fields);
+        else if (fieldsNode is not ContentScalar { IsNull: true })
+            errors.Add(fieldsNode, null, $"the fields of {found.Name} are a mapping, found {fieldsNode.Describe()}");
+        return asset;
+    }
 
     /// <summary>The parsed template file (cached); throws FileNotFoundException or SceneLoadException.</summary>
     internal ContentNode ReadTemplate(string path)

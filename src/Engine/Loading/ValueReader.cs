@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 
 namespace Engine.Loading;
 
@@ -422,9 +421,4 @@ internal sealed class ValueReader(SceneFileLoader loader, AssetStore assets, Loa
         value = target;
         return errors.Count == before;
     }
-
-    /// <summary>Creates a value of <paramref name="type"/> for a field that keeps no default (used by records).</summary>
-    internal static object? DefaultOf(Type type) => type.IsValueType ? Activator.CreateInstance(type) : null;
-
-    internal static BindingFlags AllInstance => BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 }
