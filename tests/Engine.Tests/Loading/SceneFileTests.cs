@@ -68,7 +68,7 @@ public class SceneFileTests
                   - Receiver
                   - Panel: { title: Start }
                 set:
-                  Label/TextLabel.text: Begin
+                  Label/TextLabel.text: はじめる
                   Label/active: false
                   Icon/Image.color: "#00FF00"
               - name: Claim
@@ -160,7 +160,7 @@ public class SceneFileTests
         Assert.Equal(["Image", "UIGroup", "Panel", "Receiver"], start.Components.Select(c => c.GetType().Name));
         Assert.Equal("Start", start.GetComponent<Panel>()!.title);
         var label = start.Find("Label")!;
-        Assert.Equal(("Begin", 30f, false), (label.GetComponent<TextLabel>()!.text, label.GetComponent<TextLabel>()!.fontSize, label.ActiveSelf));
+        Assert.Equal(("はじめる", 30f, false), (label.GetComponent<TextLabel>()!.text, label.GetComponent<TextLabel>()!.fontSize, label.ActiveSelf));
         var icon = start.Find("Icon")!.GetComponent<Image>()!;
         Assert.Equal((new Color(0, 1, 0), "art/door.svg"), (icon.color, icon.sprite!.Path));
 
@@ -197,6 +197,7 @@ public class SceneFileTests
         door.onOpen.Invoke();
         Assert.Equal(["OpenAt(2)", "SetSpeed(1.5)", "Toggle(True)", "Say(7)"], copy.Find("Canvas/Door")!.GetComponent<Receiver>()!.calls);
         Assert.Contains("label: Front door", first);
+        Assert.Contains("text: はじめる", first);
         Assert.DoesNotContain("runtimeOnly", first);
     }
 
