@@ -165,8 +165,14 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
 
     private static string Keyword(Type t) => Type.GetTypeCode(t) switch
     {
-        TypeCode.Int32 => "int", TypeCode.Int64 => "long", TypeCode.Int16 => "short", TypeCode.Byte => "byte",
-        TypeCode.UInt32 => "uint", TypeCode.UInt64 => "ulong", TypeCode.UInt16 => "ushort", TypeCode.SByte => "sbyte",
+        TypeCode.Int32 => "int",
+        TypeCode.Int64 => "long",
+        TypeCode.Int16 => "short",
+        TypeCode.Byte => "byte",
+        TypeCode.UInt32 => "uint",
+        TypeCode.UInt64 => "ulong",
+        TypeCode.UInt16 => "ushort",
+        TypeCode.SByte => "sbyte",
         _ => t.Name,
     };
 
