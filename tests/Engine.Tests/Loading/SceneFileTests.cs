@@ -180,6 +180,30 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void Overrides_reach_nested_record_fields_and_list_items_and_keep_the_rest()
+    {
+        using var content = new ContentFolder(
+            ("templates/door.yaml", "name: Door\ncomponents:\n  - Door: { views: [{ id: A }, { id: B }], rightView: { id: R } }\n"),
+            ("scenes/Doors.yaml", """
+                objects:
+                  - use: templates/door.yaml
+                    set:
+                      Door.leftView.id: Hall
+                      Door.rightView.side: Back
+                      Door.views[1].side: Back
+                  - use: templates/door.yaml
+                """));
+
+        var doors = content.Build("Doors").Roots.Select(r => r.GetComponent<Door>()!).ToList();
+
+        Assert.Equal(("Hall", Side.Left), (doors[0].leftView.id, doors[0].leftView.side));
+        Assert.Equal(("R", Side.Back), (doors[0].rightView!.id, doors[0].rightView!.side));
+        Assert.Equal([("A", Side.Right), ("B", Side.Back)], doors[0].views.Select(v => (v.id, v.side)));
+        Assert.Equal([("A", Side.Right), ("B", Side.Right)], doors[1].views.Select(v => (v.id, v.side)));
+        Assert.Equal(("", Side.Right), (doors[1].leftView.id, doors[1].rightView!.side));
+    }
+
+    [Fact]
     public void A_written_scene_loads_back_to_the_same_tree()
     {
         using var content = HallContent();
