@@ -79,8 +79,8 @@ public sealed class SceneFileLoader
         if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
             errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
                 "a scene is loaded by its file name; make them equal");
-        var specs = new SpecReader(this, errors).ReadObjects(map["objects"], null);
-        SceneBuilder.Build(scene, specs, this, world.Services.Assets, errors);
+        var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
+        SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors);
         errors.ThrowIfAny(display);
         return scene;
     }

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Engine.Loading;
 
 /// <summary>
-/// Reads the object entries of a scene or template file into specs: names, transforms, components with
+/// Reads the object entries of a scene or template file into entries: names, transforms, components with
 /// their field nodes, children, and template instances expanded with their overrides.
 /// </summary>
-internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors errors)
+internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors errors)
 {
     internal static readonly string[] ObjectKeys = ["name", "active", "position", "rotation", "scale", "size", "pivot", "components", "children"];
     private static readonly string[] instanceKeys = [.. ObjectKeys, "use", "set"];
@@ -14,9 +14,9 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
 
     private readonly Stack<string> templateStack = new();
 
-    public List<ObjectSpec> ReadObjects(ContentNode? node, string? parentPath)
+    public List<ObjectEntry> ReadObjects(ContentNode? node, string? parentPath)
     {
-        var result = new List<ObjectSpec>();
+        var result = new List<ObjectEntry>();
         if (node == null || node is ContentScalar { IsNull: true }) return result;
         if (node is not ContentList list)
         {
@@ -24,12 +24,12 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
             return result;
         }
         foreach (var item in list.Items)
-            if (ReadObject(item, parentPath) is { } spec) result.Add(spec);
+            if (ReadObject(item, parentPath) is { } entry) result.Add(entry);
         return result;
     }
 
     /// <summary>Reads one object entry; <paramref name="rename"/> is the name a template instance gives its root.</summary>
-    public ObjectSpec? ReadObject(ContentNode node, string? parentPath, string? rename = null)
+    public ObjectEntry? ReadObject(ContentNode node, string? parentPath, string? rename = null)
     {
         if (node is not ContentMap map)
         {
@@ -48,12 +48,12 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
                 errors.Add(key, Join(parentPath, name), $"unknown object key `{key.Text}`",
                     key.Text == "set" ? "`set` belongs to a template instance (an entry with `use:`)" : NameSuggester.Hint(key.Text, keys));
 
-        ObjectSpec spec;
+        ObjectEntry entry;
         if (isInstance)
         {
             var instance = Instantiate(map, parentPath, name);
             if (instance == null) return null;
-            spec = instance;
+            entry = instance;
         }
         else
         {
@@ -62,20 +62,20 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
                 errors.Add(map, parentPath, "an object needs a `name`");
                 name = "?";
             }
-            spec = new ObjectSpec(name, map);
+            entry = new ObjectEntry(name, map);
         }
 
-        var path = Join(parentPath, spec.Name);
-        ReadProperties(map, spec, path);
-        if (map["components"] is { } comps) ReadComponents(comps, spec, path, merge: isInstance);
-        if (map["children"] is { } kids) spec.Children.AddRange(ReadObjects(kids, path));
-        if (isInstance && map["set"] is { } overrides) ApplyOverrides(overrides, spec, path);
-        return spec;
+        var path = Join(parentPath, entry.Name);
+        ReadProperties(map, entry, path);
+        if (map["components"] is { } comps) ReadComponents(comps, entry, path, merge: isInstance);
+        if (map["children"] is { } kids) entry.Children.AddRange(ReadObjects(kids, path));
+        if (isInstance && map["set"] is { } overrides) ApplyOverrides(overrides, entry, path);
+        return entry;
     }
 
     private static string Join(string? parent, string? name) => parent == null ? name ?? "?" : $"{parent}/{name ?? "?"}";
 
-    private ObjectSpec? Instantiate(ContentMap map, string? parentPath, string? name)
+    private ObjectEntry? Instantiate(ContentMap map, string? parentPath, string? name)
     {
         var useNode = map["use"]!;
         var where = name == null ? parentPath : Join(parentPath, name);
@@ -122,36 +122,36 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
         }
     }
 
-    private void ReadProperties(ContentMap map, ObjectSpec spec, string path)
+    private void ReadProperties(ContentMap map, ObjectEntry entry, string path)
     {
         foreach (var key in propertyKeys)
-            if (map[key] is { } value) SetProperty(spec, key, value, path);
+            if (map[key] is { } value) SetProperty(entry, key, value, path);
     }
 
     /// <summary>Sets one of the object keys active, position, rotation, scale, size, pivot.</summary>
-    internal bool SetProperty(ObjectSpec spec, string key, ContentNode value, string path)
+    internal bool SetProperty(ObjectEntry entry, string key, ContentNode value, string path)
     {
         switch (key)
         {
             case "active":
-                if (value is ContentScalar s && bool.TryParse(s.Text, out var active)) { spec.Active = active; return true; }
+                if (value is ContentScalar s && bool.TryParse(s.Text, out var active)) { entry.Active = active; return true; }
                 return Bad(value, path, "`active` is true or false");
             case "position":
-                if (Floats(value, 2, 3) is { } p) { spec.Position = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0); return true; }
+                if (Floats(value, 2, 3) is { } p) { entry.Position = new Vector3(p[0], p[1], p.Length > 2 ? p[2] : 0); return true; }
                 return Bad(value, path, "`position` is [x, y] or [x, y, z]");
             case "rotation":
-                if (value is ContentScalar && Floats(value, 1, 1) is { } z) { spec.Rotation = new Vector3(0, 0, z[0]); return true; }
-                if (Floats(value, 3, 3) is { } r) { spec.Rotation = new Vector3(r[0], r[1], r[2]); return true; }
+                if (value is ContentScalar && Floats(value, 1, 1) is { } z) { entry.Rotation = new Vector3(0, 0, z[0]); return true; }
+                if (Floats(value, 3, 3) is { } r) { entry.Rotation = new Vector3(r[0], r[1], r[2]); return true; }
                 return Bad(value, path, "`rotation` is degrees about z, or [x, y, z]");
             case "scale":
-                if (value is ContentScalar && Floats(value, 1, 1) is { } u) { spec.Scale = new Vector3(u[0]); return true; }
-                if (Floats(value, 2, 3) is { } sc) { spec.Scale = new Vector3(sc[0], sc[1], sc.Length > 2 ? sc[2] : 1); return true; }
+                if (value is ContentScalar && Floats(value, 1, 1) is { } u) { entry.Scale = new Vector3(u[0]); return true; }
+                if (Floats(value, 2, 3) is { } sc) { entry.Scale = new Vector3(sc[0], sc[1], sc.Length > 2 ? sc[2] : 1); return true; }
                 return Bad(value, path, "`scale` is one number, [x, y] or [x, y, z]");
             case "size":
-                if (Floats(value, 2, 2) is { } sz) { spec.Size = new Vector2(sz[0], sz[1]); return true; }
+                if (Floats(value, 2, 2) is { } sz) { entry.Size = new Vector2(sz[0], sz[1]); return true; }
                 return Bad(value, path, "`size` is [width, height]");
             case "pivot":
-                if (Floats(value, 2, 2) is { } pv) { spec.Pivot = new Vector2(pv[0], pv[1]); return true; }
+                if (Floats(value, 2, 2) is { } pv) { entry.Pivot = new Vector2(pv[0], pv[1]); return true; }
                 return Bad(value, path, "`pivot` is [x, y], each from 0 to 1");
             default:
                 return Bad(value, path, $"unknown object key `{key}`");
@@ -181,7 +181,7 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
         return result;
     }
 
-    private void ReadComponents(ContentNode node, ObjectSpec spec, string path, bool merge)
+    private void ReadComponents(ContentNode node, ObjectEntry entry, string path, bool merge)
     {
         if (node is ContentScalar { IsNull: true }) return;
         if (node is not ContentList list)
@@ -193,13 +193,13 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
         {
             if (ReadComponent(item, path) is not { } c) continue;
             // On a template instance an entry of a type the template already has adds to that component.
-            var same = merge ? spec.Components.FirstOrDefault(x => x.Type == c.Type) : null;
-            if (same == null) spec.Components.Add(c);
+            var same = merge ? entry.Components.FirstOrDefault(x => x.Type == c.Type) : null;
+            if (same == null) entry.Components.Add(c);
             else foreach (var (k, v) in c.Fields.Entries) same.Fields.Set(k, v);
         }
     }
 
-    private ComponentSpec? ReadComponent(ContentNode node, string path)
+    private ComponentEntry? ReadComponent(ContentNode node, string path)
     {
         ContentScalar typeNode;
         ContentMap fields;
@@ -226,7 +226,7 @@ internal sealed partial class SpecReader(SceneFileLoader loader, LoadErrors erro
                 return null;
         }
         var type = ResolveComponent(typeNode, path);
-        return type == null ? null : new ComponentSpec(type, typeNode, fields);
+        return type == null ? null : new ComponentEntry(type, typeNode, fields);
     }
 
     private Type? ResolveComponent(ContentScalar typeNode, string path)

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace Engine.Loading;
 
-/// <summary>The `set:` overrides of a template instance: "Path/Component.field" or "Path/key" keys applied to the expanded spec.</summary>
-internal sealed partial class SpecReader
+/// <summary>The `set:` overrides of a template instance: "Path/Component.field" or "Path/key" keys applied to the expanded entries.</summary>
+internal sealed partial class EntryReader
 {
-    private void ApplyOverrides(ContentNode node, ObjectSpec root, string rootPath)
+    private void ApplyOverrides(ContentNode node, ObjectEntry root, string rootPath)
     {
         if (node is ContentScalar { IsNull: true }) return;
         if (node is not ContentMap map)
@@ -16,7 +16,7 @@ internal sealed partial class SpecReader
         foreach (var (key, value) in map.Entries) ApplyOverride(root, rootPath, key, value);
     }
 
-    private void ApplyOverride(ObjectSpec root, string rootPath, ContentScalar key, ContentNode value)
+    private void ApplyOverride(ObjectEntry root, string rootPath, ContentScalar key, ContentNode value)
     {
         var text = key.Text;
         var slash = text.LastIndexOf('/');

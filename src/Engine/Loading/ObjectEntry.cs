@@ -1,7 +1,7 @@
 namespace Engine.Loading;
 
 /// <summary>One object as a content file describes it, templates already expanded; the builder turns it into a scene object.</summary>
-internal sealed class ObjectSpec(string name, ContentNode node)
+internal sealed class ObjectEntry(string name, ContentNode node)
 {
     public string Name { get; set; } = name;
 
@@ -15,12 +15,12 @@ internal sealed class ObjectSpec(string name, ContentNode node)
     public Vector2? Size { get; set; }
     public Vector2? Pivot { get; set; }
 
-    public List<ComponentSpec> Components { get; private set; } = [];
-    public List<ObjectSpec> Children { get; private set; } = [];
+    public List<ComponentEntry> Components { get; private set; } = [];
+    public List<ObjectEntry> Children { get; private set; } = [];
 
-    public ObjectSpec Clone()
+    public ObjectEntry Clone()
     {
-        var copy = (ObjectSpec)MemberwiseClone();
+        var copy = (ObjectEntry)MemberwiseClone();
         copy.Components = Components.Select(c => c.Clone()).ToList();
         copy.Children = Children.Select(c => c.Clone()).ToList();
         return copy;
