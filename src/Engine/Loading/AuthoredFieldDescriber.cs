@@ -2,15 +2,6 @@ using System.Reflection;
 
 namespace Engine.Loading;
 
-/// <summary>One authored field of a component or data asset type, and why the loader cannot fill it (null when it can).</summary>
-public sealed record AuthoredField(Type Owner, FieldInfo Field, string? Problem)
-{
-    public bool IsSupported => Problem == null;
-
-    public override string ToString() =>
-        $"{Owner.FullName}.{Field.Name} ({Field.FieldType.Name}){(Problem == null ? "" : $": {Problem}")}";
-}
-
 /// <summary>
 /// Lists the authored fields of every component and data asset type of an assembly with whether content
 /// files can hold each one; a boundary test runs it over each assembly of the game.

@@ -38,26 +38,26 @@ internal static class SampleValues
             case ValueKind.TransformReference: return (true, holder.Transform);
             case ValueKind.ComponentReference: return holder.GetComponent(type) is { } c ? (true, c) : (false, null);
             case ValueKind.List or ValueKind.Array:
-            {
-                var element = FieldTypes.ElementType(type);
-                if (depth > 2 || Sample(element, null, holder, depth + 1) is not (true, var item)) return (false, null);
-                if (type.IsArray)
                 {
-                    var array = Array.CreateInstance(element, 1);
-                    array.SetValue(item, 0);
-                    return (true, array);
+                    var element = FieldTypes.ElementType(type);
+                    if (depth > 2 || Sample(element, null, holder, depth + 1) is not (true, var item)) return (false, null);
+                    if (type.IsArray)
+                    {
+                        var array = Array.CreateInstance(element, 1);
+                        array.SetValue(item, 0);
+                        return (true, array);
+                    }
+                    var list = (IList)Activator.CreateInstance(type)!;
+                    list.Add(item);
+                    return (true, list);
                 }
-                var list = (IList)Activator.CreateInstance(type)!;
-                list.Add(item);
-                return (true, list);
-            }
             case ValueKind.Record:
-            {
-                if (depth > 2) return (false, null);
-                var record = current ?? Activator.CreateInstance(type, nonPublic: true)!;
-                Fill(record, holder, depth + 1);
-                return (true, record);
-            }
+                {
+                    if (depth > 2) return (false, null);
+                    var record = current ?? Activator.CreateInstance(type, nonPublic: true)!;
+                    Fill(record, holder, depth + 1);
+                    return (true, record);
+                }
             default: return (false, null);
         }
     }

@@ -1,39 +1,39 @@
 namespace Engine.Loading;
 
 /// <summary>
-/// Builds a scene's tree from specs in two passes: first every object with its transform and components
+/// Builds a scene's tree from entries in two passes: first every object with its transform and components
 /// (required companions added), then every component's fields, so references find the whole tree.
 /// Nothing runs: the scene is handed to the scene manager afterwards.
 /// </summary>
 internal static class SceneBuilder
 {
-    public static void Build(Scene scene, IEnumerable<ObjectSpec> specs, SceneFileLoader loader, AssetStore assets, LoadErrors errors)
+    public static void Build(Scene scene, IEnumerable<ObjectEntry> entries, SceneFileLoader loader, AssetStore assets, LoadErrors errors)
     {
-        var made = new List<(Component Component, ComponentSpec Spec)>();
-        foreach (var spec in specs) Create(spec, scene, null, made, errors);
+        var made = new List<(Component Component, ComponentEntry Entry)>();
+        foreach (var entry in entries) Create(entry, scene, null, made, errors);
         var reader = new ValueReader(loader, assets, errors, scene.Roots);
-        foreach (var (component, spec) in made)
+        foreach (var (component, entry) in made)
         {
             reader.Holder = component.SceneObject;
             reader.ObjectPath = component.SceneObject.Path;
-            reader.Fill(component, spec.Fields);
+            reader.Fill(component, entry.Fields);
         }
     }
 
-    private static void Create(ObjectSpec spec, Scene scene, SceneObject? parent, List<(Component, ComponentSpec)> made, LoadErrors errors)
+    private static void Create(ObjectEntry entry, Scene scene, SceneObject? parent, List<(Component, ComponentEntry)> made, LoadErrors errors)
     {
-        var o = parent == null ? new SceneObject(spec.Name, scene) : new SceneObject(spec.Name, parent);
+        var o = parent == null ? new SceneObject(entry.Name, scene) : new SceneObject(entry.Name, parent);
         var t = o.Transform;
-        if (spec.Position is { } p) t.LocalPosition = p;
-        if (spec.Rotation is { } r) t.LocalEulerAngles = r;
-        if (spec.Scale is { } s) t.LocalScale = s;
-        if (spec.Size is { } size) t.Size = size;
-        if (spec.Pivot is { } pivot) t.Pivot = pivot;
-        if (spec.Active == false) o.SetActive(false);
+        if (entry.Position is { } p) t.LocalPosition = p;
+        if (entry.Rotation is { } r) t.LocalEulerAngles = r;
+        if (entry.Scale is { } s) t.LocalScale = s;
+        if (entry.Size is { } size) t.Size = size;
+        if (entry.Pivot is { } pivot) t.Pivot = pivot;
+        if (entry.Active == false) o.SetActive(false);
 
         // Companions added for a [RequireComponent] may be listed too; such an entry fills the companion.
         var companions = new List<Component>();
-        foreach (var cs in spec.Components)
+        foreach (var cs in entry.Components)
         {
             var claimed = companions.FirstOrDefault(x => x.GetType() == cs.Type);
             if (claimed != null)
@@ -54,6 +54,6 @@ internal static class SceneBuilder
                 errors.Add(cs.TypeNode, o.Path, $"cannot add {cs.Type.Name}: {(e.InnerException ?? e).Message}");
             }
         }
-        foreach (var child in spec.Children) Create(child, scene, o, made, errors);
+        foreach (var child in entry.Children) Create(child, scene, o, made, errors);
     }
 }

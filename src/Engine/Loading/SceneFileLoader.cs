@@ -37,11 +37,30 @@ public sealed class SceneFileLoader
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full))
             throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, "missing scene file")]);
-        return LoadSceneText(File.ReadAllText(full), path, world);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, $"cannot read the scene file: {e.Message}")]);
+        }
+        return LoadSceneText(text, path, world);
     }
 
     /// <summary>Builds a scene from text as if it were the file <paramref name="relativePath"/>.</summary>
     public Scene LoadSceneText(string text, string relativePath, World world)
+    {
+        try
+        {
+            return Build(text, relativePath, world);
+        }
+        catch (Exception e) when (e is not SceneLoadException)
+        {
+            // Whatever goes wrong, the scene manager hears of it as a load failure, not a crash of the frame.
+            throw new SceneLoadException([new SceneLoadError(Display(relativePath), 1, 1, null, $"the loader failed: {e}")]);
+        }
+    }
+
+    private Scene Build(string text, string relativePath, World world)
     {
         var display = Display(relativePath);
         var errors = new LoadErrors();
@@ -60,8 +79,8 @@ public sealed class SceneFileLoader
         if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
             errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
                 "a scene is loaded by its file name; make them equal");
-        var specs = new SpecReader(this, errors).ReadObjects(map["objects"], null);
-        SceneBuilder.Build(scene, specs, this, world.Services.Assets, errors);
+        var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
+        SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors);
         errors.ThrowIfAny(display);
         return scene;
     }

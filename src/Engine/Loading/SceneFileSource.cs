@@ -2,13 +2,19 @@ namespace Engine.Loading;
 
 /// <summary>
 /// Scenes from the files "scenes/&lt;SceneName&gt;.yaml" under a content folder. The world's asset store must
-/// read from the same folder: <c>new Services { Assets = new AssetStore(root), Scenes = new SceneFileSource(root) }</c>.
+/// read from the same folder: <c>var assets = new AssetStore(root);
+/// new Services { Assets = assets, Scenes = new SceneFileSource(assets) }</c>.
 /// </summary>
 public sealed class SceneFileSource : ISceneSource
 {
     public const string SceneFolder = "scenes";
 
     public SceneFileSource(string contentRoot, TypeCatalog? types = null) => Loader = new SceneFileLoader(contentRoot, types);
+
+    /// <summary>Scenes from the asset store's folder; the store reads data asset files with this source's loader from now on.</summary>
+    public SceneFileSource(AssetStore assets, TypeCatalog? types = null)
+        : this(assets.ContentRoot ?? throw new ArgumentException("the asset store has no content folder", nameof(assets)), types) =>
+        Loader.Attach(assets);
 
     public SceneFileLoader Loader { get; }
 

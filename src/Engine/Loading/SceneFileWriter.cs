@@ -135,16 +135,16 @@ public sealed class SceneFileWriter(TypeCatalog? types = null)
             case ValueKind.AssetReference: return ((Asset)value).Path is { Length: > 0 } p ? Text(p) : Null();
             case ValueKind.EventList: return Calls((EventList)value);
             case ValueKind.List or ValueKind.Array:
-            {
-                var element = FieldTypes.ElementType(type);
-                var seq = new YamlSequenceNode();
-                foreach (var item in (IEnumerable)value)
-                    seq.Add(FieldTypes.KindOf(element) == ValueKind.Record && item != null
-                        ? WriteFields(item, Fresh(Nullable.GetUnderlyingType(element) ?? element))
-                        : Value(item, element));
-                if (seq.Children.Count > 0 && seq.Children.All(IsShort)) seq.Style = SequenceStyle.Flow;
-                return seq;
-            }
+                {
+                    var element = FieldTypes.ElementType(type);
+                    var seq = new YamlSequenceNode();
+                    foreach (var item in (IEnumerable)value)
+                        seq.Add(FieldTypes.KindOf(element) == ValueKind.Record && item != null
+                            ? WriteFields(item, Fresh(Nullable.GetUnderlyingType(element) ?? element))
+                            : Value(item, element));
+                    if (seq.Children.Count > 0 && seq.Children.All(IsShort)) seq.Style = SequenceStyle.Flow;
+                    return seq;
+                }
             case ValueKind.Record: return WriteFields(value, Fresh(type));
             default: return Null();
         }

@@ -13,8 +13,9 @@ public sealed class ContentFolder : IDisposable
         Root = Path.Combine(parent, "content");
         Directory.CreateDirectory(Root);
         foreach (var (p, t) in files) Write(p, t);
-        Source = new SceneFileSource(Root);
-        Host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = new AssetStore(Root), Scenes = Source });
+        var assets = new AssetStore(Root);
+        Source = new SceneFileSource(assets);
+        Host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = assets, Scenes = Source });
     }
 
     public string Root { get; }

@@ -68,7 +68,7 @@ public class SceneFileTests
                   - Receiver
                   - Panel: { title: Start }
                 set:
-                  Label/TextLabel.text: Begin
+                  Label/TextLabel.text: はじめる
                   Label/active: false
                   Icon/Image.color: "#00FF00"
               - name: Claim
@@ -160,7 +160,7 @@ public class SceneFileTests
         Assert.Equal(["Image", "UIGroup", "Panel", "Receiver"], start.Components.Select(c => c.GetType().Name));
         Assert.Equal("Start", start.GetComponent<Panel>()!.title);
         var label = start.Find("Label")!;
-        Assert.Equal(("Begin", 30f, false), (label.GetComponent<TextLabel>()!.text, label.GetComponent<TextLabel>()!.fontSize, label.ActiveSelf));
+        Assert.Equal(("はじめる", 30f, false), (label.GetComponent<TextLabel>()!.text, label.GetComponent<TextLabel>()!.fontSize, label.ActiveSelf));
         var icon = start.Find("Icon")!.GetComponent<Image>()!;
         Assert.Equal((new Color(0, 1, 0), "art/door.svg"), (icon.color, icon.sprite!.Path));
 
@@ -177,6 +177,30 @@ public class SceneFileTests
             """);
         var two = content.Build("Two");
         Assert.Equal(["One", "Label"], two.Roots.Select(r => r.Find("Label")!.GetComponent<TextLabel>()!.text));
+    }
+
+    [Fact]
+    public void Overrides_reach_nested_record_fields_and_list_items_and_keep_the_rest()
+    {
+        using var content = new ContentFolder(
+            ("templates/door.yaml", "name: Door\ncomponents:\n  - Door: { views: [{ id: A }, { id: B }], rightView: { id: R } }\n"),
+            ("scenes/Doors.yaml", """
+                objects:
+                  - use: templates/door.yaml
+                    set:
+                      Door.leftView.id: Hall
+                      Door.rightView.side: Back
+                      Door.views[1].side: Back
+                  - use: templates/door.yaml
+                """));
+
+        var doors = content.Build("Doors").Roots.Select(r => r.GetComponent<Door>()!).ToList();
+
+        Assert.Equal(("Hall", Side.Left), (doors[0].leftView.id, doors[0].leftView.side));
+        Assert.Equal(("R", Side.Back), (doors[0].rightView!.id, doors[0].rightView!.side));
+        Assert.Equal([("A", Side.Right), ("B", Side.Back)], doors[0].views.Select(v => (v.id, v.side)));
+        Assert.Equal([("A", Side.Right), ("B", Side.Right)], doors[1].views.Select(v => (v.id, v.side)));
+        Assert.Equal(("", Side.Right), (doors[1].leftView.id, doors[1].rightView!.side));
     }
 
     [Fact]
@@ -197,6 +221,7 @@ public class SceneFileTests
         door.onOpen.Invoke();
         Assert.Equal(["OpenAt(2)", "SetSpeed(1.5)", "Toggle(True)", "Say(7)"], copy.Find("Canvas/Door")!.GetComponent<Receiver>()!.calls);
         Assert.Contains("label: Front door", first);
+        Assert.Contains("text: はじめる", first);
         Assert.DoesNotContain("runtimeOnly", first);
     }
 
