@@ -41,6 +41,13 @@ public sealed class PlaceholderScene(AssetStore assets) : ISceneSource
         if (picture.sprite == null) picture.color = new Color(0.3f, 0.3f, 0.35f);
         picture.preserveAspect = true;
 
+        // A tilted, see-through note over the picture: rotation, tint and group alpha in one place.
+        var note = Box(room, "Note", new Vector2(330, -250), new Vector2(300, 170));
+        note.Transform.LocalEulerAngles = new Vector3(0, 0, -8);
+        note.AddComponent<UIGroup>().Alpha = 0.9f;
+        Fill(note, new Color(0.98f, 0.9f, 0.45f));
+        Text(note, "Text", "鍵はどこ?\nWhere is the key?", 30, Vector2.Zero, new Vector2(280, 150), color: new Color(0.25f, 0.2f, 0.1f));
+
         var hint = Text(canvas, "Hint", japanese ? "ボタンをタップしてね" : "Tap the button", 40, new Vector2(0, -220), new Vector2(900, 70),
             color: new Color(0.85f, 0.85f, 0.75f));
 
@@ -50,7 +57,7 @@ public sealed class PlaceholderScene(AssetStore assets) : ISceneSource
         sound.clip = TryLoad<AudioClip>("audio/se/tap.wav", world);
         var tap = button.AddComponent<TapButton>();
         tap.counter = hint;
-        tap.counterFormat = japanese ? "{0} 回タップしました" : "Tapped {0} times";
+        tap.counterFormat = japanese ? "タップ: {0} 回" : "Taps: {0}";
         Text(button, "Label", "タップ  Tap", 60, Vector2.Zero, new Vector2(540, 150), bold: true);
 
         BuildStrip(canvas);

@@ -20,7 +20,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device, or gives the silent backend (with one info line) when there is none.</summary>
     public static IAudioBackend Open(ILog log)
     {
+        AlsaMessages.Silence();
+        // A missing device is expected under CI; it is reported below in one line.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
         log.Write(LogLevel.Info, "no audio device could be opened; the game runs without sound");
         return new SilentAudioBackend();

@@ -6,13 +6,15 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a Raylib window. Each frame: window keys, mouse and keys to the world, one world step,
 /// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
-/// window with letterboxing. Open it first: the world's services take its audio backend and clipboard.
+/// window with letterboxing. Open it before the world: the world's services take its audio backend and
+/// clipboard.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
     private readonly ILog log;
     private readonly DesktopHostOptions options;
-    private readonly RenderTexture2D canvas;
+    private RenderTexture2D canvas;
+    private Vector2 canvasSize;
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new(512);
     private readonly DrawListBuilder builder = new();
@@ -34,13 +36,11 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         SetIcon();
 
-        canvas = Raylib.LoadRenderTexture((int)options.CanvasSize.X, (int)options.CanvasSize.Y);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
         var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
-        renderer = new RaylibRenderer(cache, options.CanvasSize) { Background = ToRaylib(options.Background) };
+        renderer = new RaylibRenderer(cache) { Background = ToRaylib(options.Background) };
 
         Audio = RaylibAudioBackend.Open(log);
-        log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, canvas {options.CanvasSize.X}x{options.CanvasSize.Y}");
+        log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
     public IAudioBackend Audio { get; }
@@ -69,6 +69,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void Run(World world, long? maxFrames = null)
     {
+        UseCanvas(world.CanvasSize);
         var fps = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
         {
@@ -79,7 +80,7 @@ public sealed class DesktopHost : IDisposable
             }
             if (RaylibInput.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
 
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), options.CanvasSize);
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
             RaylibInput.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
             var dt = Frames == 0 ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
@@ -92,9 +93,25 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
+    private void UseCanvas(Vector2 size)
+    {
+        if (size == canvasSize) return;
+        if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
+        canvasSize = size;
+        canvas = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        log.Write(LogLevel.Info, $"canvas {size.X}x{size.Y}");
+    }
+
     /// <summary>Writes the last frame's canvas (not the window) as a PNG file.</summary>
     public bool SaveScreenshot(string path)
     {
+        if (canvasSize == default)
+        {
+            log.Write(LogLevel.Error, "no frame has been drawn, so there is no screenshot");
+            return false;
+        }
         try
         {
             using var bitmap = RaylibTextures.Download(canvas.Texture, flip: true);
@@ -117,7 +134,7 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(options.Background));
-        var source = new Rectangle(0, 0, options.CanvasSize.X, -options.CanvasSize.Y);
+        var source = new Rectangle(0, 0, canvasSize.X, -canvasSize.Y);
         var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
         Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndDrawing();
@@ -161,7 +178,7 @@ public sealed class DesktopHost : IDisposable
         renderer.Dispose();
         text.Dispose();
         svg.Dispose();
-        Raylib.UnloadRenderTexture(canvas);
+        if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
         (Audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
     }

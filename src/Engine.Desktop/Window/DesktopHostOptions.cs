@@ -8,9 +8,6 @@ public sealed record DesktopHostOptions
     /// <summary>The window's size at start: a portrait window that fits a 1080p screen.</summary>
     public Vector2 WindowSize { get; init; } = new(540, 960);
 
-    /// <summary>The logical canvas, drawn at this resolution and scaled into the window.</summary>
-    public Vector2 CanvasSize { get; init; } = new(1080, 1920);
-
     /// <summary>SVG markup of the window icon; null for none.</summary>
     public string? IconSvg { get; init; }
 

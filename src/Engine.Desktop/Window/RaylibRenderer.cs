@@ -6,12 +6,15 @@ namespace Engine.Desktop;
 /// Paints a draw list into the canvas render texture: every command a quad through its world matrix, so
 /// rotation, scale and mirroring come for free; colours premultiplied; clip rectangles as scissor boxes.
 /// </summary>
-internal sealed class RaylibRenderer(ArtCache<Texture2D> cache, Vector2 canvas) : IDisposable
+internal sealed class RaylibRenderer(ArtCache<Texture2D> cache) : IDisposable
 {
     public Raylib_cs.Color Background { get; set; } = new(0, 0, 0, 255);
 
+    private Vector2 canvas;
+
     public void Render(DrawList list, RenderTexture2D target)
     {
+        canvas = new Vector2(target.Texture.Width, target.Texture.Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
         Rlgl.DisableBackfaceCulling();
