@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using SkiaSharp;
 using Svg.Skia;
 
 namespace Trelvin.Tests;
@@ -102,6 +103,44 @@ public class ArtTests
         Assert.NotNull(picture);
         Assert.Equal(width, picture.CullRect.Width, 0.5f);
         Assert.Equal(height, picture.CullRect.Height, 0.5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllFiles))]
+    public void Nothing_is_drawn_outside_the_picture_bounds(string file)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.Load(Path.Combine(ArtRoot, file));
+        Assert.NotNull(picture);
+        var bounds = picture.CullRect;
+        float scale = Math.Min(1f, 400f / Math.Max(bounds.Width, bounds.Height));
+        const int margin = 8;
+        int width = (int)Math.Ceiling(bounds.Width * scale) + 2 * margin;
+        int height = (int)Math.Ceiling(bounds.Height * scale) + 2 * margin;
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            canvas.Translate(margin, margin);
+            canvas.Scale(scale);
+            canvas.DrawPicture(picture);
+        }
+
+        // One pixel of edge smoothing is allowed; past that the frame around the picture stays empty.
+        int inner = margin - 2;
+        var spilled = new List<(int X, int Y)>();
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                bool outside = x < inner || y < inner || x >= width - inner || y >= height - inner;
+                if (outside && bitmap.GetPixel(x, y).Alpha != 0)
+                {
+                    spilled.Add((x, y));
+                }
+            }
+        }
+        Assert.True(spilled.Count == 0, $"{file} draws outside its bounds, first at {spilled.FirstOrDefault()}");
     }
 
     private static float Number(XElement root, string attribute)
