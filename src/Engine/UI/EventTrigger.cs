@@ -37,8 +37,8 @@ public sealed class EventTrigger : Component,
     public void OnEndDrag(PointerEventData e) => Fire(EventTriggerType.EndDrag, e);
 }
 
-/// <summary>One entry of an event trigger: an event kind and its callbacks.</summary>
-public sealed class EventTriggerEntry
+/// <summary>One entry of an event trigger: an event kind and its callbacks. Open so that touch components can tag the entries they own.</summary>
+public class EventTriggerEntry
 {
     public EventTriggerType eventID;
     public TriggerCallbacks callback = new();
