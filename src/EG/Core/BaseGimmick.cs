@@ -6,7 +6,7 @@ namespace EG;
 /// An interactive puzzle object. Its name carries the kind's prefix for authors; <see cref="DoInit"/> runs
 /// once from the game main, <see cref="Sync"/> whenever the flags it shows may have changed.
 /// </summary>
-public abstract class BaseGimmick : BasePrefixAtaccher, ISyncable
+public abstract partial class BaseGimmick : BasePrefixAtaccher, ISyncable
 {
     protected static FlagMain? fMain => MonoEx.GetOnlyOneComponent<FlagMain>();
     protected static ItemMain? iMain => MonoEx.GetOnlyOneComponent<ItemMain>();

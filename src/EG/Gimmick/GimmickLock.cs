@@ -1,0 +1,68 @@
+using Engine;
+using KT;
+
+namespace EG;
+
+/// <summary>
+/// The precondition of the gimmick on the same object: flag comparisons, views and a required selected item
+/// that block its action, or an unlocker that must be open. A block plays the abort sound and animation.
+/// </summary>
+public sealed class GimmickLock : Component
+{
+    public bool useFlag;
+    public bool useView;
+    public bool useItem;
+    public bool useUnlock;
+    public FlagEqualListGroup abortFlagEqualGroup = new("Abort Flags");
+    public List<ViewID> abortViews = [];
+    public ItemUseListGroup notSelectItemGroup = new("Not Select Items");
+    public UnlockerGimmick? abortUnlocker;
+    public BaseMovieGimmick? abortMovie;
+    public bool pause = true;
+    public bool hideViewUI = true;
+    public AudioID abortAudio = new();
+
+    private static ViewMain? vMain => MonoEx.GetOnlyOneComponent<ViewMain>();
+
+    /// <summary>
+    /// True when the gimmick is blocked and its action must not run. In unlocker mode a closed unlocker whose
+    /// keys are right now opens instead, and that touch is used up without an abort. Otherwise flags and
+    /// views are checked before the item, so a blocked gimmick never uses up the selected item.
+    /// </summary>
+    public bool Match()
+    {
+        if (useUnlock && abortUnlocker != null)
+        {
+            if (abortUnlocker.IsUnlocked()) return false;
+            if (abortUnlocker.KeysAreCorrect())
+            {
+                abortUnlocker.Unlock();
+                return true;
+            }
+            return Abort();
+        }
+
+        var flagBlocks = useFlag && abortFlagEqualGroup.HasGroup() && abortFlagEqualGroup.ReadAtLeastOne();
+        if (flagBlocks || (useView && InAbortView())) return Abort();
+
+        if (useItem && notSelectItemGroup.HasGroup() && !notSelectItemGroup.SelectIsMatchAndUse()) return Abort();
+        return false;
+    }
+
+    public bool UnlockerIsNotEmpty() => abortUnlocker != null;
+
+    public bool AbortMovieIsNotEmpty() => abortMovie != null;
+
+    private bool InAbortView()
+    {
+        var current = vMain?.GetViewIDs().Item1 ?? "";
+        return abortViews.Any(v => v != null && v.GetID() == current);
+    }
+
+    private bool Abort()
+    {
+        abortAudio.Play("");
+        abortMovie?.StartPlayMovie(pause, hideViewUI, null);
+        return true;
+    }
+}
