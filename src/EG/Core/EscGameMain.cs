@@ -28,13 +28,21 @@ public class EscGameMain : Component
             isContinue = GameEntry.GetIsContinue();
             saveSlotNo = GameEntry.GetSaveSlotNo();
         }
-        fMain?.Init(isContinue, saveSlotNo);
-        vMain?.Init(isContinue, saveSlotNo);
-        iMain?.Init(isContinue, saveSlotNo);
-        hMain?.Init();
-        foreach (var gimmick in GetGimmicks()) gimmick.DoInit();
+        Require(fMain, "FlagMain")?.Init(isContinue, saveSlotNo);
+        Require(vMain, "ViewMain")?.Init(isContinue, saveSlotNo);
+        Require(iMain, "ItemMain")?.Init(isContinue, saveSlotNo);
+        Require(hMain, "HintMain")?.Init();
+        // One broken gimmick is logged and must not keep the others from initialising.
+        foreach (var gimmick in GetGimmicks()) World.Guard(gimmick.DoInit, "DoInit", gimmick.SceneObject);
 
         if (debug && !isContinue && usePreset) GetComponent<DebugPreset>()?.Run();
+    }
+
+    // The scene is authored with each main once; a missing one is reported and its step skipped.
+    private T? Require<T>(T? main, string name) where T : class
+    {
+        if (main == null) Log.Error("EG  : EscGameMain > " + name + "がないよ", SceneObject);
+        return main;
     }
 
     /// <summary>Every gimmick under the game root, inactive ones included, in hierarchy order.</summary>

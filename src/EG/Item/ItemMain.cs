@@ -42,7 +42,7 @@ public class ItemMain : Component
         {
             // An ID from other content names no unit; the lookup logs it and the entry is left out.
             var unit = GetUnit(id);
-            if (unit == null || iList.ContainsKey(unit)) continue;
+            if (unit == null) continue;
             iList.Add(unit, amount);
             ownItems.Add(unit);
         }

@@ -79,7 +79,7 @@ public static partial class JsonSaveModel
     {
         if (!HasSlot(slot))
         {
-            Log.Warning(Tag + "\u3000スロット" + Num(slot) + "はなかったよ〜");
+            Log.Warning("KT : JsonSave >\u3000スロット" + Num(slot) + "はなかったよ〜");
             return;
         }
         Guard(SlotDirectory(slot), () => Directory.Delete(SlotDirectory(slot), recursive: true));

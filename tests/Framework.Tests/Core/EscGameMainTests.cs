@@ -181,6 +181,34 @@ public sealed class EscGameMainTests : IDisposable
         Assert.Empty(game.Log.Errors);
     }
 
+    [Fact]
+    public void A_failing_gimmick_is_logged_and_the_others_still_initialise()
+    {
+        game.Build();
+        var broken = game.Host.Create("BT__Broken", game.GameRoot).AddComponent<JournalGimmick>();
+        broken.onInit = () => throw new InvalidOperationException("broken gimmick");
+        var next = game.Host.Create("BT__Next", game.GameRoot).AddComponent<JournalGimmick>();
+        broken.journal = next.journal = game.Journal;
+
+        game.Start();
+
+        Assert.Equal(["DoInit BT__Broken", "DoInit BT__Next"], game.Journal.Where(l => l.StartsWith("DoInit")));
+        Assert.Contains(game.Log.Errors, e => e.Message.Contains("broken gimmick") && e.ContextPath == "Game/Root/BT__Broken");
+    }
+
+    [Fact]
+    public void A_missing_main_component_is_reported_and_the_rest_start()
+    {
+        game.Build();
+        game.Items.SceneObject.RemoveComponent(game.Items);
+
+        game.Start();
+
+        Assert.Contains(game.Log.Errors, e => e.Message == "EG  : EscGameMain > ItemMainがないよ");
+        Assert.Equal(("Hall", ""), game.Views.GetViewIDs());
+        Assert.False(File.Exists(game.SlotFile("ItemData")));
+    }
+
     [Theory]
     [InlineData("disable hiding", false, false)]
     [InlineData("disable keeping the buttons", false, true)]

@@ -30,6 +30,7 @@ public sealed class GameFixture : IDisposable
     private readonly List<(string Key, object Value)> flags = [];
     private readonly List<(string Id, int Amount)> defaultItems = [];
     private string defaultView = "";
+    private bool built;
 
     public GameFixture()
     {
@@ -94,6 +95,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Builds the scene in a new world; <see cref="Start"/> then initialises it.</summary>
     public GameFixture Build()
     {
+        built = true;
         Host = new HeadlessHost(new Services { DataDirectory = DataDirectory, Log = new MemoryLog() });
 
         var game = Host.Create("Game");
@@ -156,7 +158,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Creates the slot when asked and initialises the game main with the given entry.</summary>
     public GameFixture Start(bool isContinue = false, int slot = 1, bool createSlot = true)
     {
-        if (Host == null!) Build();
+        if (!built) Build();
         if (createSlot && !JsonSaveModel.HasSlot(slot)) JsonSaveModel.CreateSlot(slot);
         Main.isContinue = isContinue;
         Main.saveSlotNo = slot;

@@ -80,18 +80,18 @@ public sealed class ViewMainTests : IDisposable
         Assert.Empty(game.Played);
     }
 
-    public static TheoryData<string, Action<ViewMain>> Moves => new()
+    public static TheoryData<ViewMoveType, Action<ViewMain>> Moves => new()
     {
-        { "left", v => v.MoveViewL(true, null) },
-        { "right", v => v.MoveViewR(true, null) },
-        { "back", v => v.MoveViewB(true, null) },
-        { "named", v => new ViewID("Shelf", ViewIDType.R).Move(true) },
-        { "BACK", v => new ViewID("BACK", ViewIDType.R).Move(true) },
+        { ViewMoveType.L, v => v.MoveViewL(true, null) },
+        { ViewMoveType.R, v => v.MoveViewR(true, null) },
+        { ViewMoveType.B, v => v.MoveViewB(true, null) },
+        { ViewMoveType.F, v => new ViewID("Shelf", ViewIDType.R).Move(true) },
+        { ViewMoveType.B, v => new ViewID("BACK", ViewIDType.R).Move(true) },
     };
 
     [Theory]
     [MemberData(nameof(Moves))]
-    public void A_leave_aborter_stops_every_kind_of_move(string kind, Action<ViewMain> move)
+    public void A_leave_aborter_stops_every_kind_of_move(ViewMoveType expected, Action<ViewMain> move)
     {
         game.DefaultView("Desk").Start();
         var aborter = game.ViewUnit("Desk").SceneObject.AddComponent<RecordingAborter>();
@@ -102,12 +102,12 @@ public sealed class ViewMainTests : IDisposable
 
         move(game.Views);
 
-        Assert.Single(aborter.stopped);
-        Assert.Equal(kind switch { "left" => ViewMoveType.L, "right" => ViewMoveType.R, "back" or "BACK" => ViewMoveType.B, _ => ViewMoveType.F }, aborter.stopped[0]);
+        Assert.Equal([expected], aborter.stopped);
         Assert.Equal(0, leaveEvents);
         Assert.Equal(("Desk", ""), game.Views.GetViewIDs());
         Assert.Equal(before, File.ReadAllText(game.SlotFile("ViewData")));
         Assert.Empty(game.Journal);
+        Assert.Empty(game.Played);
     }
 
     public static TheoryData<string, string, Action<ViewMain>> MovesToNowhere => new()
