@@ -9,9 +9,17 @@ public static class Program
 {
     private const long MaxLogBytes = 1 << 20;
 
-    /// <summary>Where scenes come from and which one starts. Scene files replace the placeholder here.</summary>
+    /// <summary>Where scenes come from and which one starts: the scene files, or the placeholder without a content folder.</summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new PlaceholderScene(assets), PlaceholderScene.Name);
+        assets.ContentRoot != null
+            ? (new Engine.Loading.SceneFileSource(assets.ContentRoot, GameTypes()), "TitleScene")
+            : (new PlaceholderScene(assets), PlaceholderScene.Name);
+
+    // The game's layers by name: nothing else in this program refers to them, so they would not be loaded to be found.
+    private static Engine.Loading.TypeCatalog GameTypes() => new([
+        typeof(Component).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
+        typeof(EG.EscGameMain).Assembly, typeof(TitleSceneInit).Assembly,
+    ]);
 
     public static int Main(string[] args)
     {

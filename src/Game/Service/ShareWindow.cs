@@ -4,22 +4,24 @@ using KT;
 namespace Trelvin;
 
 /// <summary>
-/// The desktop's share sheet: a window showing the text and the link, with a button that copies both to the
-/// clipboard and one that opens the link.
+/// The desktop's share sheet: fills its window with the text and the link, and binds the window's buttons
+/// that copy both to the clipboard and open the link. It sits on an active object so that the share service
+/// finds it while the window is closed.
 /// </summary>
-public sealed class ShareWindow : Viewer, IShareSheet
+public sealed class ShareWindow : Component, IShareSheet
 {
+    public Viewer? window;
     public TextLabel? shareTxt;
     public TextLabel? linkTxt;
     public TouchActionGroup copyBtn = new();
     public TouchActionGroup openBtn = new();
-    /// <summary>Shown for a moment once the text has been copied.</summary>
+    /// <summary>Shown once the text has been copied, until the window opens again.</summary>
     public SceneObject? copiedMark;
 
     [NonAuthored] public string text = "";
     [NonAuthored] public string link = "";
 
-    public override void DoInit()
+    protected override void Start()
     {
         copyBtn?.SetTriggerAction(CopyToClipboard);
         openBtn?.SetTriggerAction(OpenLink);
@@ -32,7 +34,7 @@ public sealed class ShareWindow : Viewer, IShareSheet
         if (shareTxt != null) shareTxt.Text = text;
         if (linkTxt != null) linkTxt.Text = link;
         copiedMark?.SetActive(false);
-        DisplayOn();
+        window?.DisplayOn();
     }
 
     public void CopyToClipboard()

@@ -10,7 +10,8 @@ namespace KT;
 public sealed class HouseAdsLayer : Component, IUpdatable
 {
     public const string ObjectName = "HouseAds";
-    private const float BannerHeight = 160f;
+    private const float BannerHeight = 150f;
+    private static readonly Vector2 PanelSize = new(900, 1400);
 
     private HouseAdsSdk? sdk;
     private SceneObject? banner;
@@ -18,6 +19,8 @@ public sealed class HouseAdsLayer : Component, IUpdatable
     private TextLabel? title;
     private TextLabel? body;
     private Image? picture;
+    private SceneObject? status;
+    private TextLabel? statusText;
 
     public SceneObject? BannerObject => banner;
 
@@ -39,6 +42,9 @@ public sealed class HouseAdsLayer : Component, IUpdatable
 
     public void Update()
     {
+        // Drawn above whatever the scene has added at its top level since.
+        var roots = SceneObject.Scene?.Roots;
+        if (roots != null && roots.Count > 0 && roots[^1] != SceneObject) SceneObject.SetAsLastSibling();
         sdk?.Tick(World);
         Sync();
     }
@@ -53,20 +59,24 @@ public sealed class HouseAdsLayer : Component, IUpdatable
         overlay.SetActive(showing != null);
         if (showing == null) return;
         var content = sdk.Content;
+        var art = showing is HouseRewarded ? content?.rewardedPicture ?? content?.interstitialPicture : content?.interstitialPicture;
+        if (picture != null)
+        {
+            picture.Sprite = art;
+            picture.Color = art != null ? Color.White : content?.panelColor ?? new Color(0.96f, 0.94f, 0.89f);
+        }
+        // A picture tells its own story; the texts stand in only without one.
+        title?.SceneObject.SetActive(art == null);
+        body?.SceneObject.SetActive(art == null);
+        Set(title, HouseAdTexts.Get(content, showing is HouseRewarded ? "RewardedTitle" : "InterstitialTitle"));
+        Set(body, HouseAdTexts.Get(content, "InterstitialBody"));
+        status?.SetActive(showing is HouseRewarded);
         if (showing is HouseRewarded rewarded)
         {
-            Set(title, HouseAdTexts.Get(content, "RewardedTitle"));
             var seconds = ((int)MathF.Ceiling(rewarded.Remaining)).ToString(CultureInfo.InvariantCulture);
-            Set(body, rewarded.Earned
+            Set(statusText, rewarded.Earned
                 ? HouseAdTexts.Get(content, "RewardedDone")
                 : HouseAdTexts.Get(content, "RewardedWait").Replace("{0}", seconds, StringComparison.Ordinal));
-            if (picture != null) picture.Sprite = content?.rewardedPicture ?? content?.interstitialPicture;
-        }
-        else
-        {
-            Set(title, HouseAdTexts.Get(content, "InterstitialTitle"));
-            Set(body, HouseAdTexts.Get(content, "InterstitialBody"));
-            if (picture != null) picture.Sprite = content?.interstitialPicture;
         }
     }
 
@@ -87,19 +97,22 @@ public sealed class HouseAdsLayer : Component, IUpdatable
     private SceneObject BuildBanner(Vector2 canvas, HouseAdContent? content)
     {
         var strip = Child(SceneObject, "Banner", new Vector2(canvas.X, BannerHeight), Vector2.Zero);
-        strip.AddComponent<Image>().Color = content?.bannerColor ?? new Color(0.07f, 0.09f, 0.15f);
+        var image = strip.AddComponent<Image>();
+        image.Color = content?.bannerColor ?? new Color(0.07f, 0.09f, 0.15f);
         if (content?.bannerPicture is { } art)
         {
-            var pic = Child(strip, "Picture", new Vector2(canvas.X, BannerHeight), Vector2.Zero);
-            var image = pic.AddComponent<Image>();
+            // The picture carries the game's name itself.
             image.Sprite = art;
-            image.raycastTarget = false;
+            image.Color = Color.White;
         }
-        var label = Child(strip, "Text", new Vector2(canvas.X - 320, BannerHeight - 20), new Vector2(60, 0)).AddComponent<TextLabel>();
-        label.Text = HouseAdTexts.Get(content, "Banner");
-        label.fontSize = 44;
-        label.bold = true;
-        Mark(strip, content, new Vector2(-canvas.X / 2 + 70, 40));
+        else
+        {
+            var label = Child(strip, "Text", new Vector2(canvas.X - 320, BannerHeight - 20), new Vector2(60, 0)).AddComponent<TextLabel>();
+            label.Text = HouseAdTexts.Get(content, "Banner");
+            label.fontSize = 44;
+            label.bold = true;
+        }
+        Mark(strip, content, new Vector2(-canvas.X / 2 + 70, BannerHeight / 2 - 30));
         strip.SetActive(false);
         return strip;
     }
@@ -108,25 +121,26 @@ public sealed class HouseAdsLayer : Component, IUpdatable
     {
         var dim = Child(SceneObject, "FullScreen", canvas, Vector2.Zero);
         dim.AddComponent<Image>().Color = new Color(0, 0, 0, 0.82f);
-        var panel = Child(dim, "Panel", new Vector2(900, 1300), Vector2.Zero);
-        panel.AddComponent<Image>().Color = content?.panelColor ?? new Color(0.96f, 0.94f, 0.89f);
-        var pic = Child(panel, "Picture", new Vector2(760, 760), new Vector2(0, 170));
-        picture = pic.AddComponent<Image>();
-        picture.Color = content == null ? new Color(0.82f, 0.78f, 0.7f) : Color.White;
-        picture.preserveAspect = true;
+        var panel = Child(dim, "Panel", PanelSize, Vector2.Zero);
+        picture = panel.AddComponent<Image>();
         picture.raycastTarget = false;
         var textColor = content?.textColor ?? new Color(0.12f, 0.12f, 0.16f);
-        title = Child(panel, "Title", new Vector2(820, 110), new Vector2(0, -300)).AddComponent<TextLabel>();
+        title = Child(panel, "Title", new Vector2(820, 110), new Vector2(0, 120)).AddComponent<TextLabel>();
         title.fontSize = 56;
         title.bold = true;
         title.Color = textColor;
-        body = Child(panel, "Body", new Vector2(820, 160), new Vector2(0, -430)).AddComponent<TextLabel>();
+        body = Child(panel, "Body", new Vector2(820, 200), new Vector2(0, -40)).AddComponent<TextLabel>();
         body.fontSize = 40;
         body.Color = textColor;
-        Mark(panel, content, new Vector2(-380, 610));
-        var close = Child(panel, "Close", new Vector2(300, 110), new Vector2(0, -575));
+        Mark(panel, content, new Vector2(-PanelSize.X / 2 + 70, PanelSize.Y / 2 - 44));
+        status = Child(dim, "Status", new Vector2(PanelSize.X, 120), new Vector2(0, PanelSize.Y / 2 + 90));
+        status.AddComponent<Image>().Color = new Color(0.14f, 0.19f, 0.29f);
+        statusText = Child(status, "Text", new Vector2(PanelSize.X - 40, 110), Vector2.Zero).AddComponent<TextLabel>();
+        statusText.fontSize = 40;
+        statusText.bold = true;
+        var close = Child(dim, "Close", new Vector2(320, 110), new Vector2(0, -PanelSize.Y / 2 - 90));
         close.AddComponent<Image>().Color = new Color(0.18f, 0.29f, 0.43f);
-        var closeLabel = Child(close, "Label", new Vector2(280, 100), Vector2.Zero).AddComponent<TextLabel>();
+        var closeLabel = Child(close, "Label", new Vector2(300, 100), Vector2.Zero).AddComponent<TextLabel>();
         closeLabel.Text = HouseAdTexts.Get(content, "Close");
         closeLabel.fontSize = 44;
         close.AddComponent<PointerButton>().SetClickAction(CloseShowing);
