@@ -87,8 +87,8 @@ public class DefaultFlagTests : IDisposable
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "shared", "save-vectors", name + ".json");
-            if (File.Exists(candidate)) return candidate;
+            foreach (var candidate in new[] { Path.Combine(dir.FullName, "tests", "save-vectors", name + ".json"), Path.Combine(dir.FullName, "shared", "save-vectors", name + ".json") })
+                if (File.Exists(candidate)) return candidate;
         }
         throw new FileNotFoundException("shared/save-vectors/" + name + ".json was not found above " + AppContext.BaseDirectory);
     }
