@@ -109,6 +109,18 @@ public sealed class SceneManager(World world)
         if (pendingName is { } name)
         {
             pendingName = null;
+            // A held-back background load of the same scene is reused instead of building it again.
+            var held = pendingAsync;
+            var prepared = held is { Built: { } built } && held.SceneName == name ? built : null;
+            if (prepared != null)
+            {
+                pendingAsync = null;
+                SwitchTo(prepared);
+                held!.Progress = 1f;
+                held.IsDone = true;
+                held.RaiseCompleted();
+                return;
+            }
             var scene = Build(name);
             if (scene == null) return;
             SwitchTo(scene);

@@ -62,4 +62,19 @@ public class SceneManagerTests
         Assert.Equal("A", host.World.SceneManager.ActiveScene!.Name);
         Assert.True(host.Log.Contains("\"Nowhere\""));
     }
+
+    [Fact]
+    public void Loading_by_name_reuses_a_held_back_load_of_the_same_scene()
+    {
+        var source = new CodeScenes();
+        var host = new HeadlessHost(new Services { Log = new MemoryLog(), Scenes = source });
+        host.LoadScene("A");
+        var op = host.World.SceneManager.LoadSceneAsync("B");
+        host.Step();
+        host.World.SceneManager.LoadScene("B");
+        host.Step();
+        Assert.Equal("B", host.World.SceneManager.ActiveScene!.Name);
+        Assert.Equal(2, source.Builds);
+        Assert.True(op.IsDone);
+    }
 }

@@ -1,0 +1,38 @@
+using Engine;
+
+namespace EG;
+
+/// <summary>The re-synchronisation broadcast: everything under a changed object re-reads the state.</summary>
+public static class Sync
+{
+    /// <summary>True while a broadcast runs. Per thread, like the current world.</summary>
+    [ThreadStatic] public static bool onSync;
+
+    /// <summary>
+    /// Calls <see cref="ISyncable.Sync"/> on every synchronisable component of <paramref name="obj"/> and below,
+    /// inactive objects included, in hierarchy order. A broadcast asked for during one is dropped.
+    /// </summary>
+    public static void EGSync(SceneObject? obj)
+    {
+        if (onSync || obj == null) return;
+        onSync = true;
+        try
+        {
+            foreach (var s in obj.GetComponentsInChildren<ISyncable>(includeInactive: true))
+            {
+                try { s.Sync(); }
+                catch (Exception e)
+                {
+                    var c = s as Component;
+                    var world = c?.SceneObject.World ?? World.Current;
+                    if (world == null) throw;
+                    world.ReportException(e, "Sync", c?.SceneObject, c);
+                }
+            }
+        }
+        finally
+        {
+            onSync = false;
+        }
+    }
+}

@@ -1,0 +1,198 @@
+using Engine;
+using KT;
+
+namespace EG;
+
+/// <summary>
+/// The inventory: which items are owned and how many, their order in the bar, and the one selected item.
+/// The owned items are saved after every obtain and discard. The amount map keeps the platform map's
+/// walking order (a freed entry is reused by the next new item), and the record is written in that order.
+/// </summary>
+public class ItemMain : Component
+{
+    public ItemDetail? iDetail;
+    public ItemAmountListGroup defaultItems = new("Init Items");
+    [NonAuthored] public Dictionary<ItemUnit, int> iList = [];
+    [NonAuthored] public List<ItemUnit> ownItems = [];
+    [NonAuthored] public string selectID = "";
+    [NonAuthored] public ItemData itemData = new();
+    public AudioClip? obtainSE;
+    public AudioClip? selectSE;
+
+    private UnitGetter? unitGetter => GetComponent<UnitGetter>();
+    private BaseItemListUI? listUI => GetComponent<BaseItemListUI>();
+
+    /// <summary>Builds the inventory from the defaults (and saves) or loads it from the slot.</summary>
+    public void Init(bool isContinue, int saveSlotNo)
+    {
+        itemData = new ItemData(saveSlotNo);
+        if (isContinue) itemData = LoadOrDefault(saveSlotNo);
+        else StartWithDefaults();
+
+        foreach (var unit in GetUnits())
+        {
+            unit.Init();
+            unit.SetTriggerAction(() => Select(unit.GetUnitID()));
+            Sync.EGSync(unit.SceneObject);
+        }
+
+        iList = [];
+        ownItems = [];
+        foreach (var (id, amount) in itemData.Read() ?? [])
+        {
+            // An ID from other content names no unit; the lookup logs it and the entry is left out.
+            var unit = GetUnit(id);
+            if (unit == null) continue;
+            iList.Add(unit, amount);
+            ownItems.Add(unit);
+        }
+
+        listUI?.ShowInitItem(GetUnits(), iList);
+        iDetail?.Init();
+    }
+
+    // A slot without a readable record (no file, a damaged one) starts from the default items.
+    private ItemData LoadOrDefault(int saveSlotNo)
+    {
+        var loaded = itemData.Load();
+        if (loaded?.Read() != null) return loaded;
+        Log.Warning("EG  : ItemData > 続きのアイテムが読めないから、最初のアイテムから始めるよ", SceneObject);
+        itemData = new ItemData(saveSlotNo);
+        StartWithDefaults();
+        return itemData;
+    }
+
+    private void StartWithDefaults()
+    {
+        itemData.Write(defaultItems.GetDictionary());
+        itemData.Save();
+    }
+
+    /// <summary>Adds <paramref name="amount"/> of an item; <paramref name="isAgain"/> marks an item had before.</summary>
+    public void Obtain(string ID, int amount, bool isAgain, bool playSound)
+    {
+        var unit = GetUnit(ID);
+        if (unit == null) return;
+        var owned = iList.TryGetValue(unit, out var had);
+        if (owned) iList[unit] = had + amount;
+        else
+        {
+            iList.Add(unit, amount);
+            ownItems.Add(unit);
+            Sync.EGSync(unit.SceneObject);
+        }
+        SaveList();
+        if (!isAgain && playSound) PlaySound(obtainSE);
+
+        if (owned) listUI?.IncreaseUnit(unit, amount, isAgain);
+        else
+        {
+            listUI?.ShowUnit(unit, isAgain);
+            listUI?.IncreaseUnit(unit, amount - 1, true);
+        }
+    }
+
+    public void ObtainAgain(string ID, int amount) => Obtain(ID, amount, true, true);
+
+    public void ObtainSilent(string ID, int amount) => Obtain(ID, amount, false, false);
+
+    /// <summary>Takes <paramref name="amount"/> of an owned item away; asking for more than owned takes all.</summary>
+    public void Discard(string ID, int amount)
+    {
+        var unit = GetUnit(ID);
+        if (unit == null || !iList.TryGetValue(unit, out var old)) return;
+        var usedUp = amount >= old;
+        if (usedUp)
+        {
+            Deselect();
+            iList.Remove(unit);
+            ownItems.Remove(unit);
+        }
+        else iList[unit] = old - amount;
+        SaveList();
+
+        if (usedUp) listUI?.HideUnit(unit);
+        else listUI?.DecreaseUnit(unit, amount);
+    }
+
+    /// <summary>The tap on an item in the bar: select it, or act on the already selected one.</summary>
+    public void Select(string ID)
+    {
+        if (ID == selectID)
+        {
+            if (iDetail != null)
+            {
+                ToggleDetail(ID, true);
+                return;
+            }
+            Deselect();
+            PlaySound(selectSE);
+            return;
+        }
+        var old = selectID;
+        selectID = ID;
+        if (old != "") GetUnit(old)?.Deselect();
+        GetUnit(ID)?.Select();
+        PlaySound(selectSE);
+    }
+
+    private void ToggleDetail(string ID, bool playSound)
+    {
+        if (iDetail == null) return;
+        if (iDetail.IsOn() && iDetail.GetNowID() == ID) iDetail.CloseDetail();
+        else iDetail.OpenDetail(ID, playSound);
+    }
+
+    /// <summary>Clears the selection, whichever item it was; no sound.</summary>
+    public void Deselect()
+    {
+        if (selectID == "") return;
+        var old = selectID;
+        selectID = "";
+        GetUnit(old)?.Deselect();
+    }
+
+    public void OpenDetail(string ID, bool playSound) => iDetail?.OpenDetail(ID, playSound);
+
+    public void CloseDetail() => iDetail?.CloseDetail();
+
+    public string GetSelectItemId() => selectID;
+
+    public bool SelectIsMatch(string ID) => ID == selectID;
+
+    private void SaveList()
+    {
+        var data = new Dictionary<string, int>();
+        foreach (var (unit, amount) in iList) data[unit.GetUnitID()] = amount;
+        itemData.Write(data);
+        itemData.Save();
+    }
+
+    public void SyncAll()
+    {
+        foreach (var unit in ownItems.ToArray()) Sync.EGSync(unit.SceneObject);
+    }
+
+    /// <summary>The number of different owned items, not the sum of their amounts.</summary>
+    public int GetOwnItemAmount() => ownItems.Count;
+
+    public List<ItemUnit> GetOwnItems() => ownItems;
+
+    public int GetItemAmount(string ID)
+    {
+        var unit = GetUnit(ID);
+        return unit != null && iList.TryGetValue(unit, out var amount) ? amount : 0;
+    }
+
+    private static void PlaySound(AudioClip? clip) => MonoEx.GetOnlyOneComponent<Audio>()?.Play(clip);
+
+    public ItemUnit? GetUnit(string ID) => unitGetter?.GetUnit<ItemUnit>(ID);
+
+    public bool HasUnit(string ID) => unitGetter?.HasUnit<ItemUnit>(ID) ?? false;
+
+    public ItemUnit[] GetUnits() => unitGetter?.GetUnits<ItemUnit>() ?? [];
+
+    public List<string> GetUnitIDs() => unitGetter?.GetUnitIDs<ItemUnit>() ?? [];
+
+    public SceneObject? GetUnitRoot() => unitGetter?.GetUnitRoot();
+}

@@ -1,0 +1,63 @@
+using Engine;
+using Engine.Tweening;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// A pager shown by turning an object: value n sits at −(360 / amount) × n degrees about z. Each step
+/// finishes the turn in progress, then turns by one step relative to where it is, never the short way.
+/// </summary>
+public sealed class DTRotationPagerUI : BasePagerUI
+{
+    public SceneObject? rotateObject;
+    public float duration = 0.2f;
+    public Ease curve = Ease.OutQuint;
+    public bool disableOnEnd = true;
+
+    private Sequence? seq;
+
+    private float Step => 360f / Math.Max(GetPager()?.GetAmount() ?? 1, 1);
+
+    public override void ShowDefaultPage(int pageNum)
+    {
+        Finish();
+        if (rotateObject != null) rotateObject.Transform.LocalEulerAngles = new Vector3(0, 0, -Step * pageNum);
+    }
+
+    public override void PageNext(int pageNum, int diff) => Turn(-Step * diff);
+
+    public override void PageBack(int pageNum, int diff) => Turn(Step * diff);
+
+    private void Turn(float degrees)
+    {
+        Finish();
+        if (rotateObject == null) return;
+        var s = Tweens.Sequence();
+        s.Append(Tweens.LocalRotate(rotateObject.Transform, new Vector3(0, 0, degrees), duration).SetRelative().SetEase(curve));
+        seq = s;
+        s.Play();
+    }
+
+    private void Finish()
+    {
+        var s = seq;
+        seq = null;
+        if (s == null) return;
+        if (s.IsActive) s.Complete();
+        s.Kill();
+    }
+
+    public override void DisablePageBackUI() => Switch(backBtn, false);
+
+    public override void DisablePageNextUI() => Switch(nextBtn, false);
+
+    public override void EnablePageBackUI() => Switch(backBtn, true);
+
+    public override void EnablePageNextUI() => Switch(nextBtn, true);
+
+    private void Switch(TouchActionGroup? control, bool active)
+    {
+        if (disableOnEnd) SetControlActive(control, active);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+
+namespace KT;
+
+/// <summary>
+/// Reads the three save payload graphs with the safe NRBF decoder, accepting only the expected graph: the root type,
+/// the exact member names in order, the value kinds, the comparer, bounded sizes and no shared or cyclic records.
+/// Anything else throws <see cref="InvalidDataException"/>. Whatever follows the end record (the zero fill) is ignored.
+/// </summary>
+internal static class NrbfReader
+{
+    public const int MaxPayloadBytes = 1 << 20;
+    public const int MaxEntries = 1 << 16;
+    public const int MaxHashSize = 1 << 17;
+
+    private static readonly string[] DictionaryMembers = ["Version", "Comparer", "HashSize"];
+    private static readonly string[] DictionaryMembersWithPairs = ["Version", "Comparer", "HashSize", "KeyValuePairs"];
+    private static readonly string[] PairMembers = ["key", "value"];
+    private static readonly string[] TupleMembers = ["Item1", "Item2"];
+
+    public static Dictionary<string, object> ReadObjectDictionary(byte[] payload) => Guarded(() =>
+    {
+        var root = RootClass(payload, typeof(Dictionary<string, object>));
+        var (version, hashSize, pairs) = ReadDictionaryMembers(root, typeof(KeyValuePair<string, object>));
+        var d = new Dictionary<string, object>(hashSize);
+        foreach (var pair in pairs)
+        {
+            var value = pair.GetRawValue("value");
+            Require(value is null or bool or string, "a flag value is neither bool nor string");
+            Require(d.TryAdd(ReadKey(pair), value!), "a key appears twice");
+        }
+        DictionaryVersion.Set(d, version);
+        return d;
+    });
+
+    public static Dictionary<string, int> ReadIntDictionary(byte[] payload) => Guarded(() =>
+    {
+        var root = RootClass(payload, typeof(Dictionary<string, int>));
+        var (version, hashSize, pairs) = ReadDictionaryMembers(root, typeof(KeyValuePair<string, int>));
+        var d = new Dictionary<string, int>(hashSize);
+        foreach (var pair in pairs)
+        {
+            Require(pair.GetRawValue("value") is int, "an item count is not a 32-bit integer");
+            Require(d.TryAdd(ReadKey(pair), pair.GetInt32("value")), "a key appears twice");
+        }
+        DictionaryVersion.Set(d, version);
+        return d;
+    });
+
+    public static (string Item1, string Item2) ReadStringTuple(byte[] payload) => Guarded(() =>
+    {
+        var root = RootClass(payload, typeof(ValueTuple<string, string>));
+        RequireMembers(root, TupleMembers);
+        Require(root.GetRawValue("Item1") is null or string && root.GetRawValue("Item2") is null or string,
+            "a tuple item is not a string");
+        return (root.GetString("Item1")!, root.GetString("Item2")!);
+    });
+
+    private static ClassRecord RootClass(byte[] payload, Type rootType)
+    {
+        Require(payload.Length <= MaxPayloadBytes, "payload larger than " + MaxPayloadBytes + " bytes");
+        Require(NrbfDecoder.StartsWithPayloadHeader(payload), "no serialisation header");
+        using var stream = new MemoryStream(payload, writable: false);
+        var root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: true);
+        Require(root is ClassRecord { RecordType: SerializationRecordType.SystemClassWithMembersAndTypes }
+                && root.TypeNameMatches(rootType), "the root is not a " + rootType.Name);
+        return (ClassRecord)root;
+    }
+
+    private static (int Version, int HashSize, List<ClassRecord> Pairs) ReadDictionaryMembers(ClassRecord root, Type pairType)
+    {
+        var withPairs = root.HasMember("KeyValuePairs");
+        RequireMembers(root, withPairs ? DictionaryMembersWithPairs : DictionaryMembers);
+        var version = root.GetInt32("Version");
+        var hashSize = root.GetInt32("HashSize");
+        Require(IsStringComparer(root.GetClassRecord("Comparer")), "the comparer is not a string comparer");
+        Require(hashSize >= 0 && hashSize <= MaxHashSize, "HashSize out of range");
+        // A dictionary without a bucket table writes no pairs, and one with a table always writes them.
+        Require(withPairs == hashSize > 0, "HashSize does not fit the pair member");
+        var pairs = new List<ClassRecord>();
+        if (!withPairs) return (version, hashSize, pairs);
+
+        var array = root.GetArrayRecord("KeyValuePairs");
+        Require(array != null && array.Rank == 1 && array.TypeNameMatches(pairType.MakeArrayType()), "no pair array");
+        var length = array!.Lengths[0];
+        Require(length <= MaxEntries && length <= hashSize, "too many pairs");
+        var seen = new HashSet<SerializationRecordId>();
+        foreach (var element in array.GetArray(pairType.MakeArrayType(), allowNulls: false))
+        {
+            Require(element is ClassRecord pair && pair.TypeNameMatches(pairType), "a pair is not a " + pairType.Name);
+            var record = (ClassRecord)element!;
+            Require(seen.Add(record.Id), "a pair record appears twice");
+            RequireMembers(record, PairMembers);
+            pairs.Add(record);
+        }
+        return (version, hashSize, pairs);
+    }
+
+    private static string ReadKey(ClassRecord pair)
+    {
+        Require(pair.GetRawValue("key") is string, "a key is not a string");
+        return pair.GetString("key")!;
+    }
+
+    private static bool IsStringComparer(ClassRecord? comparer)
+    {
+        if (comparer == null) return false;
+        var name = comparer.TypeName;
+        if (!name.IsConstructedGenericType) return name.FullName == SaveTypeNames.OldStringComparer;
+        var args = name.GetGenericArguments();
+        return name.GetGenericTypeDefinition().FullName == "System.Collections.Generic.GenericEqualityComparer`1"
+               && args.Length == 1 && args[0].FullName == "System.String";
+    }
+
+    private static void RequireMembers(ClassRecord record, string[] expected) =>
+        Require(record.MemberNames.SequenceEqual(expected), "members of " + record.TypeName.Name + " are not " + string.Join(", ", expected));
+
+    private static void Require(bool condition, string reason)
+    {
+        if (!condition) throw new InvalidDataException(reason);
+    }
+
+    private static T Guarded<T>(Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidDataException)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The decoder reports bad input with several exception types; they all mean one thing here.
+            throw new InvalidDataException("not a valid payload: " + e.Message, e);
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace KT;
+
+/// <summary>The two file operations a durable save is built from; tests replace them to simulate a crash mid-write.</summary>
+public class SaveFileSystem
+{
+    public static SaveFileSystem Default { get; } = new();
+
+    /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="content"/> and flushes it to the device.</summary>
+    public virtual void WriteFlushed(string path, ReadOnlySpan<byte> content)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
+        file.Write(content);
+        file.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> (both in one directory).</summary>
+    public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+}
