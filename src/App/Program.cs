@@ -9,9 +9,11 @@ public static class Program
 {
     private const long MaxLogBytes = 1 << 20;
 
-    /// <summary>Where scenes come from and which one starts. Scene files replace the placeholder here.</summary>
+    /// <summary>Where scenes come from and which one starts: scene files first, then the placeholder built in code.</summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new PlaceholderScene(assets), PlaceholderScene.Name);
+        assets.ContentRoot == null
+            ? (new PlaceholderScene(assets), PlaceholderScene.Name)
+            : (new SceneSources(new Engine.Loading.SceneFileSource(assets), new PlaceholderScene(assets)), PlaceholderScene.Name);
 
     public static int Main(string[] args)
     {
