@@ -13,7 +13,13 @@ public static class Program
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
         assets.ContentRoot == null
             ? (new PlaceholderScene(assets), PlaceholderScene.Name)
-            : (new SceneSources(new Engine.Loading.SceneFileSource(assets), new PlaceholderScene(assets)), PlaceholderScene.Name);
+            : (new SceneSources(new Engine.Loading.SceneFileSource(assets, ContentTypes()), new PlaceholderScene(assets)), PlaceholderScene.Name);
+
+    // The program names no game type itself, so the layers whose components content files use are listed.
+    private static Engine.Loading.TypeCatalog ContentTypes() => new([
+        typeof(Image).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
+        typeof(EG.ItemMain).Assembly, typeof(Trelvin.UiShowcase).Assembly,
+    ]);
 
     public static int Main(string[] args)
     {
