@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine;
 using Engine.Desktop;
+using Engine.Loading;
 
 namespace Trelvin.App;
 
@@ -9,17 +10,12 @@ public static class Program
 {
     private const long MaxLogBytes = 1 << 20;
 
-    /// <summary>Where scenes come from and which one starts: scene files first, then the placeholder built in code.</summary>
+    /// <summary>
+    /// Where scenes come from and which one starts: the scene files under content/scenes, and the placeholder
+    /// built in code. Starting the game on a scene file is a change of the first-scene name here.
+    /// </summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        assets.ContentRoot == null
-            ? (new PlaceholderScene(assets), PlaceholderScene.Name)
-            : (new SceneSources(new Engine.Loading.SceneFileSource(assets, ContentTypes()), new PlaceholderScene(assets)), PlaceholderScene.Name);
-
-    // The program names no game type itself, so the layers whose components content files use are listed.
-    private static Engine.Loading.TypeCatalog ContentTypes() => new([
-        typeof(Image).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
-        typeof(EG.ItemMain).Assembly, typeof(Trelvin.UiShowcase).Assembly,
-    ]);
+        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets)), PlaceholderScene.Name);
 
     public static int Main(string[] args)
     {
@@ -48,7 +44,7 @@ public static class Program
         using var log = new ConsoleLog(logPath);
         Log.Fallback = log;
 
-        var assets = new AssetStore(ContentRoot.Find());
+        var assets = new AssetStore(ContentLocator.TryFind());
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
         var (scenes, firstScene) = Scenes(assets);
         var sceneName = options.Scene ?? firstScene;

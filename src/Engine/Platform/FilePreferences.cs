@@ -11,6 +11,7 @@ namespace Engine;
 public sealed class FilePreferences : MemoryPreferences
 {
     private readonly ILog log;
+    private string? written;
 
     public FilePreferences(string path, ILog log)
     {
@@ -27,11 +28,14 @@ public sealed class FilePreferences : MemoryPreferences
 
     public override void Save()
     {
+        var json = Serialise();
+        // Setting a value it already has rewrites nothing.
+        if (json == written && File.Exists(FilePath)) return;
         var tmp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(FilePath))!);
-            var bytes = Encoding.UTF8.GetBytes(Serialise());
+            var bytes = Encoding.UTF8.GetBytes(json);
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 f.Write(bytes);
@@ -39,6 +43,7 @@ public sealed class FilePreferences : MemoryPreferences
                 f.Flush(flushToDisk: true);
             }
             File.Move(tmp, FilePath, overwrite: true);
+            written = json;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
