@@ -15,7 +15,13 @@ public static class Program
     /// built in code. Starting the game on a scene file is a change of the first-scene name here.
     /// </summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets)), PlaceholderScene.Name);
+        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets, GameTypes())), "TitleScene");
+
+    // The layers scene files name types from; nothing else in this program refers to them, so they are named here.
+    private static TypeCatalog GameTypes() => new([
+        typeof(Component).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
+        typeof(EG.EscGameMain).Assembly, typeof(TitleSceneInit).Assembly,
+    ]);
 
     public static int Main(string[] args)
     {

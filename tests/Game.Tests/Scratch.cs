@@ -11,7 +11,7 @@ public class Scratch(ITestOutputHelper output)
     {
         var root = ContentLocator.Find();
         var host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = new AssetStore(root), Scenes = new SceneFileSource(root), DataDirectory = Path.Combine(Path.GetTempPath(), "scratch" + Guid.NewGuid()) });
-        host.LoadScene("TitleScene");
+        host.LoadScene(Environment.GetEnvironmentVariable("SCRATCH_SCENE") ?? "TitleScene");
         host.StepSeconds(2);
         foreach (var e in host.Log.Entries) output.WriteLine($"{e.Level} {e.Message} @{e}");
     }

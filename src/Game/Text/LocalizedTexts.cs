@@ -1,0 +1,31 @@
+using Engine;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// Fills text labels with rows of one text table in the player's language when its object first wakes, so a
+/// window or screen names all its texts in one place and templates stay language-free.
+/// </summary>
+public sealed class LocalizedTexts : Component
+{
+    public ScriptableTextData? data;
+    public List<LocalizedTextEntry> texts = [];
+
+    protected override void Awake() => Refresh();
+
+    public void Refresh()
+    {
+        foreach (var entry in texts)
+        {
+            var table = entry?.data ?? data;
+            if (entry?.label == null || table == null) continue;
+            if (!table.HasID(entry.ID))
+            {
+                Log.Warning($"LocalizedTexts : ID [ {entry.ID} ] が {table.Path} にないよ", SceneObject);
+                continue;
+            }
+            entry.label.Text = table.GetLocalizedText(entry.ID);
+        }
+    }
+}
