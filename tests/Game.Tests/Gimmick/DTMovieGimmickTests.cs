@@ -23,7 +23,11 @@ public sealed class DTMovieGimmickTests : IDisposable
             drawer = s.Add<DTMovieGimmick>("MV__Drawer", view, tappable: false);
             drawer.movie.motionSeq.motions.Add(new DT.Motion
             {
-                motionType = DT.Motion.MotionType.Move, target = box, xyz = new Vector3(100, 0, 0), isRelative = true, duration = 0.5f,
+                motionType = DT.Motion.MotionType.Move,
+                target = box,
+                xyz = new Vector3(100, 0, 0),
+                isRelative = true,
+                duration = 0.5f,
             });
             var after = drawer.SceneObject.AddComponent<GimmickPost>();
             after.writeFlag = true;
