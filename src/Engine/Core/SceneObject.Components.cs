@@ -24,9 +24,14 @@ public sealed partial class SceneObject
     /// <summary>Adds the companions that <paramref name="type"/> requires, without adding the type itself.</summary>
     public void AddRequired(Type type)
     {
-        foreach (var req in type.GetCustomAttributes<RequireComponentAttribute>(true))
-            if (GetComponent(req.Type) == null) AddComponent(req.Type);
+        foreach (var req in RequiredOf(type))
+            if (GetComponent(req) == null) AddComponent(req);
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Type[]> Required = new();
+
+    private static Type[] RequiredOf(Type type) =>
+        Required.GetOrAdd(type, static t => t.GetCustomAttributes<RequireComponentAttribute>(true).Select(r => r.Type).ToArray());
 
     private void Attach(Component c)
     {

@@ -47,6 +47,8 @@ public sealed partial class World
 
     public PointerDispatcher Pointer { get; }
 
+    public Keyboard Keyboard { get; } = new();
+
     public SceneManager SceneManager { get; }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
@@ -65,6 +67,7 @@ public sealed partial class World
         Lifecycle.FlushStarts();
         Lifecycle.FlushDestroyed();
         SceneManager.EndOfFrame();
+        Keyboard.EndFrame();
     }
 
     /// <summary>Every T on active objects of the loaded scenes, in hierarchy order.</summary>

@@ -1,25 +1,72 @@
 namespace Engine;
 
-/// <summary>An authored list of callbacks, invoked as a whole in order; each callback is guarded on its own.</summary>
+/// <summary>
+/// An authored list of calls, each a target, a public method and an optional int, float, bool or text
+/// argument, run as a whole by <see cref="Invoke"/> and followed by the listeners added at run time.
+/// Every call is guarded: one that throws is logged and the next one still runs.
+/// </summary>
 public sealed class EventList
 {
+    private readonly List<EventListEntry> entries = [];
     private readonly List<Action> listeners = [];
 
-    public int Count => listeners.Count;
+    /// <summary>The authored calls, in order.</summary>
+    public IReadOnlyList<EventListEntry> Entries => entries;
+
+    /// <summary>Authored calls plus run-time listeners: how many callbacks <see cref="Invoke"/> runs.</summary>
+    public int Count => entries.Count + listeners.Count;
+
+    /// <summary>
+    /// Binds a call to <paramref name="method"/> on a component or scene object, as the scene loader does;
+    /// throws when no public method of that name takes the argument given.
+    /// </summary>
+    public EventListEntry Add(object target, string method, object? argument = null)
+    {
+        if (!EventBinding.TryBind(target, method, argument, out var entry, out var error))
+            throw new ArgumentException(error, nameof(method));
+        entries.Add(entry);
+        return entry;
+    }
+
+    internal void SetEntries(IEnumerable<EventListEntry> bound)
+    {
+        entries.Clear();
+        entries.AddRange(bound);
+    }
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    /// <summary>Removes the last listener equal to <paramref name="listener"/> (same target and method).</summary>
+    public void RemoveListener(Action listener)
+    {
+        var i = listeners.LastIndexOf(listener);
+        if (i >= 0) listeners.RemoveAt(i);
+    }
 
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Runs the authored calls in order, then the listeners; calls on destroyed objects are skipped.</summary>
     public void Invoke()
     {
-        foreach (var l in listeners.ToArray())
+        foreach (var entry in entries.ToArray())
         {
-            try { l(); }
-            catch (Exception e) when (World.Current != null)
-            {
-                World.Current.ReportException(e, "event list callback", null, null);
-            }
+            if (entry.TargetObject.IsDestroyed) continue;
+            try { entry.Call(); }
+            catch (Exception e) { Report(e, entry.Method, entry.TargetObject, entry.TargetComponent); }
+        }
+        foreach (var listener in listeners.ToArray())
+        {
+            try { listener(); }
+            catch (Exception e) { Report(e, $"event listener {listener.Method.Name}", null, null); }
         }
     }
+
+    private static void Report(Exception e, string what, SceneObject? context, Component? component)
+    {
+        var world = context?.World ?? World.Current;
+        if (world != null) world.ReportException(e, what, context, component);
+        else Log.Error($"{what} failed at {context?.Path ?? "(no object)"}: {e}", context);
+    }
+
+    public override string ToString() => $"EventList({Count})";
 }

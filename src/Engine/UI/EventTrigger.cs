@@ -24,7 +24,11 @@ public sealed class EventTrigger : Component,
     private void Fire(EventTriggerType kind, PointerEventData e)
     {
         foreach (var entry in triggers.ToArray())
-            if (entry.eventID == kind) entry.callback.Invoke(e, this);
+        {
+            if (entry.eventID != kind) continue;
+            entry.calls.Invoke();
+            entry.callback.Invoke(e, this);
+        }
     }
 
     public void OnPointerEnter(PointerEventData e) => Fire(EventTriggerType.PointerEnter, e);
@@ -41,7 +45,9 @@ public sealed class EventTrigger : Component,
 public class EventTriggerEntry
 {
     public EventTriggerType eventID;
-    public TriggerCallbacks callback = new();
+    /// <summary>Calls authored in scene data; they run before the run-time callbacks.</summary>
+    public EventList calls = new();
+    [NonAuthored] public TriggerCallbacks callback = new();
 }
 
 /// <summary>Callbacks of one trigger entry, run in the order added; each is guarded on its own.</summary>

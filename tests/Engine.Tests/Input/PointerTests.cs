@@ -193,3 +193,29 @@ public class ScrollViewTests
         Assert.Equal(-200f, content.Transform.LocalPosition.X, 3);
     }
 }
+
+public class AuthoredTriggerTests
+{
+    public sealed class Counter : Component
+    {
+        public int Hits;
+        public void Hit() => Hits++;
+    }
+
+    [Fact]
+    public void Authored_calls_of_an_entry_run_before_its_run_time_callbacks()
+    {
+        var host = new HeadlessHost();
+        var o = host.Create("o");
+        o.Transform.Size = new Vector2(100, 100);
+        o.AddComponent<Image>();
+        var counter = o.AddComponent<Counter>();
+        var entry = o.AddComponent<EventTrigger>().AddEntry(EventTriggerType.PointerClick);
+        entry.calls.Add(counter, nameof(Counter.Hit));
+        var seen = -1;
+        entry.callback.AddListener(() => seen = counter.Hits);
+        host.TapAt(Vector2.Zero);
+        Assert.Equal(1, counter.Hits);
+        Assert.Equal(1, seen);
+    }
+}

@@ -1,5 +1,5 @@
-using Engine;
 using EG;
+using Engine;
 using KT;
 
 namespace Framework.Tests.Save;

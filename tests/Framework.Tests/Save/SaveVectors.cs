@@ -40,8 +40,9 @@ public sealed record SaveVector(string Name, string Kind, string Base64, int Str
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "shared", "save-vectors");
-            if (Directory.Exists(candidate)) return candidate;
+            // The repository keeps its own copy; the shared folder beside a checkout is the original.
+            foreach (var candidate in new[] { Path.Combine(dir.FullName, "tests", "save-vectors"), Path.Combine(dir.FullName, "shared", "save-vectors") })
+                if (Directory.Exists(candidate)) return candidate;
         }
         throw new DirectoryNotFoundException("shared/save-vectors was not found above " + AppContext.BaseDirectory);
     }

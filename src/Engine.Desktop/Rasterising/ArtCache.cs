@@ -1,0 +1,131 @@
+using SkiaSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Textures for sprite and text commands, made on first use and kept while they are drawn. Keys hold
+/// only what changes the pixels (file, text, style, bucketed raster size), never the colour, so a steady
+/// frame rasterises nothing. Entries not drawn for <see cref="EvictAfterFrames"/> frames are released.
+/// </summary>
+/// <typeparam name="TTexture">What a bitmap becomes once uploaded; the upload takes ownership of the bitmap.</typeparam>
+public sealed class ArtCache<TTexture>(
+    SvgRasterizer svg, TextRasterizer text, Func<SKBitmap, TTexture> upload, Action<TTexture> release) : IDisposable
+{
+    private readonly record struct SpriteKey(string File, int Width, int Height);
+
+    private readonly record struct TextKey(string Text, float FontSize, bool Bold, TextAlignment Alignment, bool Wrap, int Width, int Height);
+
+    private sealed class Entry(TTexture? texture, bool ok, long frame)
+    {
+        public TTexture? Texture = texture;
+        public bool Ok = ok;
+        public long LastUsed = frame;
+    }
+
+    private readonly Dictionary<SpriteKey, Entry> sprites = [];
+    private readonly Dictionary<TextKey, Entry> texts = [];
+    private readonly List<SpriteKey> staleSprites = [];
+    private readonly List<TextKey> staleTexts = [];
+    private long frame;
+
+    /// <summary>How many bitmaps have been made so far.</summary>
+    public int Rasterisations { get; private set; }
+
+    public int Count => sprites.Count + texts.Count;
+
+    public int EvictAfterFrames { get; init; } = 600;
+
+    /// <summary>The texture for a sprite or text command; false when there is nothing to draw.</summary>
+    public bool TryGet(in DrawCommand cmd, out TTexture texture)
+    {
+        texture = default!;
+        var entry = cmd.Kind switch
+        {
+            DrawKind.Sprite => SpriteEntry(cmd),
+            DrawKind.Text => TextEntry(cmd),
+            _ => null,
+        };
+        if (entry is not { Ok: true }) return false;
+        entry.LastUsed = frame;
+        texture = entry.Texture!;
+        return true;
+    }
+
+    /// <summary>Call once per frame after drawing.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 == 0) Evict(frame - EvictAfterFrames);
+    }
+
+    private Entry? SpriteEntry(in DrawCommand cmd)
+    {
+        var sprite = cmd.Sprite!;
+        var file = sprite.FilePath;
+        if (file == null) return null;
+        SpriteKey key;
+        if (sprite.IsSvg)
+        {
+            var (sx, sy) = RasterScale.AxisScales(cmd.World);
+            var w = RasterScale.Pixels(cmd.LocalRect.Width, RasterScale.Bucket(sx));
+            var h = RasterScale.Pixels(cmd.LocalRect.Height, RasterScale.Bucket(sy));
+            if (w == 0 || h == 0) return null;
+            key = new SpriteKey(file, w, h);
+        }
+        else key = new SpriteKey(file, 0, 0);
+
+        if (sprites.TryGetValue(key, out var entry)) return entry;
+        var bitmap = sprite.IsSvg ? svg.Rasterize(file, key.Width, key.Height) : PngDecoder.Decode(file);
+        entry = Made(bitmap);
+        sprites[key] = entry;
+        return entry;
+    }
+
+    private Entry? TextEntry(in DrawCommand cmd)
+    {
+        var label = cmd.Label!;
+        var (sx, sy) = RasterScale.AxisScales(cmd.World);
+        var scale = RasterScale.Bucket(MathF.Max(sx, sy));
+        var w = RasterScale.Pixels(cmd.LocalRect.Width, scale);
+        var h = RasterScale.Pixels(cmd.LocalRect.Height, scale);
+        if (w == 0 || h == 0) return null;
+        var key = new TextKey(label.text, label.fontSize * scale, label.bold, label.alignment, label.wrap, w, h);
+
+        if (texts.TryGetValue(key, out var entry)) return entry;
+        entry = Made(text.Rasterize(key.Text, new TextStyle(key.FontSize, key.Bold, key.Alignment, key.Wrap), w, h));
+        texts[key] = entry;
+        return entry;
+    }
+
+    private Entry Made(SKBitmap? bitmap)
+    {
+        if (bitmap == null) return new Entry(default, false, frame);
+        Rasterisations++;
+        return new Entry(upload(bitmap), true, frame);
+    }
+
+    private void Evict(long before)
+    {
+        Evict(sprites, staleSprites, before);
+        Evict(texts, staleTexts, before);
+    }
+
+    private void Evict<TKey>(Dictionary<TKey, Entry> entries, List<TKey> stale, long before) where TKey : notnull
+    {
+        stale.Clear();
+        // Failed entries stay, so a broken file is not read (and reported) again.
+        foreach (var (key, entry) in entries)
+            if (entry.Ok && entry.LastUsed < before) stale.Add(key);
+        foreach (var key in stale)
+        {
+            if (entries.Remove(key, out var entry)) release(entry.Texture!);
+        }
+    }
+
+    public void Dispose()
+    {
+        Evict(long.MaxValue);
+        sprites.Clear();
+        texts.Clear();
+    }
+}

@@ -1,0 +1,27 @@
+using SkiaSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>Decodes PNG sprites into the same RGBA, premultiplied layout the rasterisers produce.</summary>
+public static class PngDecoder
+{
+    public static SKBitmap? Decode(string filePath)
+    {
+        try
+        {
+            using var codec = SKCodec.Create(filePath);
+            if (codec == null)
+            {
+                Log.Error($"PNG {filePath} cannot be decoded");
+                return null;
+            }
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            return SKBitmap.Decode(codec, info);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"PNG {filePath} cannot be read: {e.Message}");
+            return null;
+        }
+    }
+}

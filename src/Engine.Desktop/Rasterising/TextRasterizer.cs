@@ -1,0 +1,194 @@
+using System.Text;
+using SkiaSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Sets text in a box and paints it white on transparent (the colour is a tint at draw time). Each character
+/// the main face lacks comes from a face that has it, so Japanese and English mix; lines wrap at spaces and
+/// between Japanese characters, keeping closing punctuation off the start of a line.
+/// </summary>
+public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDisposable
+{
+    private readonly IFontSource fonts = fonts ?? new SystemFontSource();
+    private readonly Dictionary<(int, bool), SKTypeface?> fallbacks = [];
+    private readonly List<Cell> cells = [];
+    private readonly List<(int Start, int End)> lines = [];
+    private bool warnedMissing;
+
+    private struct Cell
+    {
+        public string Text;
+        public int Codepoint;
+        public SKTypeface Face;
+        public float Advance;
+    }
+
+    public SKBitmap Rasterize(string text, TextStyle style, int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        if (text.Length == 0 || style.FontSize <= 0) return bitmap;
+
+        var fontsBySize = new Dictionary<SKTypeface, SKFont>();
+        try
+        {
+            SKFont FontOf(SKTypeface face)
+            {
+                if (fontsBySize.TryGetValue(face, out var f)) return f;
+                f = new SKFont(face, style.FontSize)
+                {
+                    Edging = SKFontEdging.Antialias,
+                    Subpixel = true,
+                    Hinting = SKFontHinting.Slight,
+                    Embolden = style.Bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold,
+                };
+                fontsBySize[face] = f;
+                return f;
+            }
+
+            Measure(text, style.Bold, FontOf);
+            BreakLines(style.Wrap ? width : float.PositiveInfinity);
+
+            FontOf(fonts.Primary(style.Bold)).GetFontMetrics(out var metrics);
+            var ascent = -metrics.Ascent;
+            var descent = metrics.Descent;
+            var lineHeight = MathF.Max(ascent + descent, style.FontSize * 1.2f);
+            var blockHeight = lineHeight * lines.Count;
+            var top = Vertical(style.Alignment) switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
+
+            using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            var run = new StringBuilder();
+            for (var l = 0; l < lines.Count; l++)
+            {
+                var (start, end) = lines[l];
+                var lineWidth = Width(start, TrimEnd(start, end));
+                var x = Horizontal(style.Alignment) switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
+                var baseline = top + l * lineHeight + (lineHeight - ascent - descent) / 2 + ascent;
+                for (var i = start; i < end;)
+                {
+                    var face = cells[i].Face;
+                    run.Clear();
+                    var runWidth = 0f;
+                    for (; i < end && cells[i].Face == face; i++)
+                    {
+                        run.Append(cells[i].Text);
+                        runWidth += cells[i].Advance;
+                    }
+                    canvas.DrawText(run.ToString(), x, baseline, SKTextAlign.Left, FontOf(face), paint);
+                    x += runWidth;
+                }
+            }
+            canvas.Flush();
+        }
+        finally
+        {
+            foreach (var f in fontsBySize.Values) f.Dispose();
+        }
+        return bitmap;
+    }
+
+    private void Measure(string text, bool bold, Func<SKTypeface, SKFont> fontOf)
+    {
+        cells.Clear();
+        var primary = fonts.Primary(bold);
+        var primaryFont = fontOf(primary);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            if (cp == '\r') continue;
+            var face = cp == '\n' || Rune.IsWhiteSpace(rune) || primaryFont.ContainsGlyph(cp) ? primary : Fallback(cp, bold) ?? primary;
+            var s = rune.ToString();
+            cells.Add(new Cell { Text = s, Codepoint = cp, Face = face, Advance = cp == '\n' ? 0 : fontOf(face).MeasureText(s) });
+        }
+    }
+
+    private SKTypeface? Fallback(int codepoint, bool bold)
+    {
+        if (fallbacks.TryGetValue((codepoint, bold), out var face)) return face;
+        face = fonts.ForCharacter(codepoint, bold);
+        fallbacks[(codepoint, bold)] = face;
+        if (face == null && !warnedMissing)
+        {
+            warnedMissing = true;
+            log.Write(LogLevel.Warning,
+                $"no installed font has the character '{char.ConvertFromUtf32(codepoint)}' (U+{codepoint:X4}); such text shows gaps. " +
+                "For Japanese text install a CJK font (Debian/Ubuntu: fonts-noto-cjk)");
+        }
+        return face;
+    }
+
+    /// <summary>Greedy line filling; a word wider than the box is split where it overflows.</summary>
+    private void BreakLines(float maxWidth)
+    {
+        lines.Clear();
+        var start = 0;
+        var lastBreak = -1;
+        var width = 0f;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (c.Codepoint == '\n')
+            {
+                lines.Add((start, i));
+                start = i + 1;
+                lastBreak = -1;
+                width = 0;
+                continue;
+            }
+            if (i > start && !IsSpace(c.Codepoint) && width + c.Advance > maxWidth)
+            {
+                var end = lastBreak >= start ? lastBreak + 1 : i;
+                lines.Add((start, end));
+                start = end;
+                while (start < i && IsSpace(cells[start].Codepoint)) start++;
+                width = Width(start, i);
+                lastBreak = -1;
+            }
+            width += c.Advance;
+            if (i + 1 < cells.Count && CanBreakAfter(c.Codepoint, cells[i + 1].Codepoint)) lastBreak = i;
+        }
+        lines.Add((start, cells.Count));
+    }
+
+    private float Width(int start, int end)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++) w += cells[i].Advance;
+        return w;
+    }
+
+    private int TrimEnd(int start, int end)
+    {
+        while (end > start && IsSpace(cells[end - 1].Codepoint)) end--;
+        return end;
+    }
+
+    private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
+
+    private static bool CanBreakAfter(int cp, int next)
+    {
+        if (IsSpace(next)) return false;
+        if (IsSpace(cp)) return true;
+        if (NoLineStart(next) || NoLineEnd(cp)) return false;
+        return IsCjk(cp) || IsCjk(next);
+    }
+
+    private static bool IsCjk(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
+
+    private static bool NoLineStart(int cp) => "、。，．・：；？！ー～）」』】〕〉》］｝ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.!?:;)]}".Contains((char)cp);
+
+    private static bool NoLineEnd(int cp) => "（「『【〔〈《［｛([{".Contains((char)cp);
+
+    private static int Horizontal(TextAlignment a) => (int)a % 3;
+
+    private static int Vertical(TextAlignment a) => (int)a / 3;
+
+    public void Dispose()
+    {
+        foreach (var face in fallbacks.Values.Distinct()) face?.Dispose();
+        fallbacks.Clear();
+    }
+}

@@ -1,0 +1,185 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a world in a Raylib window. Each frame: window keys, mouse and keys to the world, one world step,
+/// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
+/// window with letterboxing. Open it before the world: the world's services take its audio backend and
+/// clipboard.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly ILog log;
+    private readonly DesktopHostOptions options;
+    private RenderTexture2D canvas;
+    private Vector2 canvasSize;
+    private readonly RaylibRenderer renderer;
+    private readonly DrawList drawList = new(512);
+    private readonly DrawListBuilder builder = new();
+    private readonly SvgRasterizer svg = new();
+    private readonly TextRasterizer text;
+    private bool disposed;
+
+    private DesktopHost(DesktopHostOptions options, ILog log)
+    {
+        this.options = options;
+        this.log = log;
+        text = new TextRasterizer(log);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize((int)options.WindowSize.X / 4, (int)options.WindowSize.Y / 4);
+        FitToMonitor();
+        SetIcon();
+
+        var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
+        renderer = new RaylibRenderer(cache) { Background = ToRaylib(options.Background) };
+
+        Audio = RaylibAudioBackend.Open(log);
+        log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+    }
+
+    public IAudioBackend Audio { get; }
+
+    public IClipboard Clipboard { get; } = new RaylibClipboard();
+
+    /// <summary>How many frames have been shown.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
+    public static DesktopHost? Open(DesktopHostOptions options, ILog log)
+    {
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            log.Write(LogLevel.Error, "no display to open the window on (DISPLAY is not set); on a machine without one, run under xvfb-run -a");
+            return null;
+        }
+        return new DesktopHost(options, log);
+    }
+
+    /// <summary>
+    /// Shows the world until the window is closed, the world asks to quit, or <paramref name="maxFrames"/>
+    /// frames have been shown.
+    /// </summary>
+    public void Run(World world, long? maxFrames = null)
+    {
+        UseCanvas(world.CanvasSize);
+        var fps = 0;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
+        {
+            if (world.TargetFrameRate != fps)
+            {
+                fps = Math.Max(world.TargetFrameRate, 1);
+                Raylib.SetTargetFPS(fps);
+            }
+            if (RaylibInput.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+
+            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
+            RaylibInput.Feed(world, box);
+            // A stall (window dragged, machine asleep) must not leap the game clock ahead.
+            var dt = Frames == 0 ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            world.Step(dt);
+
+            builder.Build(world, drawList);
+            renderer.Render(drawList, canvas);
+            Present(box);
+            Frames++;
+        }
+    }
+
+    /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
+    private void UseCanvas(Vector2 size)
+    {
+        if (size == canvasSize) return;
+        if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
+        canvasSize = size;
+        canvas = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
+        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        log.Write(LogLevel.Info, $"canvas {size.X}x{size.Y}");
+    }
+
+    /// <summary>Writes the last frame's canvas (not the window) as a PNG file.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (canvasSize == default)
+        {
+            log.Write(LogLevel.Error, "no frame has been drawn, so there is no screenshot");
+            return false;
+        }
+        try
+        {
+            using var bitmap = RaylibTextures.Download(canvas.Texture, flip: true);
+            using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            using var file = File.Create(path);
+            png.SaveTo(file);
+            log.Write(LogLevel.Info, $"screenshot saved to {path}");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(LogLevel.Error, $"screenshot {path} could not be written: {e.Message}");
+            return false;
+        }
+    }
+
+    private void Present(in Letterbox box)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(options.Background));
+        var source = new Rectangle(0, 0, canvasSize.X, -canvasSize.Y);
+        var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
+        Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Shrinks the start window on a screen too small for it, keeping the portrait shape.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        var wanted = options.WindowSize;
+        if (screenHeight <= 0 || wanted.Y <= screenHeight * 0.9f) return;
+        var height = (int)(screenHeight * 0.85f);
+        var width = (int)(height * wanted.X / wanted.Y);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((Raylib.GetMonitorWidth(monitor) - width) / 2, (screenHeight - height) / 2);
+    }
+
+    private void SetIcon()
+    {
+        if (options.IconSvg == null) return;
+        using var icon = SvgRasterizer.RasterizeMarkup(options.IconSvg, 64, 64);
+        if (icon == null)
+        {
+            log.Write(LogLevel.Warning, "the window icon could not be drawn");
+            return;
+        }
+        RaylibTextures.SetWindowIcon(icon);
+    }
+
+    private static Raylib_cs.Color ToRaylib(Engine.Color c)
+    {
+        static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        renderer.Dispose();
+        text.Dispose();
+        svg.Dispose();
+        if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
+        (Audio as IDisposable)?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

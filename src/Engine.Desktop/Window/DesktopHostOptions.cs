@@ -1,0 +1,16 @@
+namespace Engine.Desktop;
+
+/// <summary>How the desktop window starts.</summary>
+public sealed record DesktopHostOptions
+{
+    public string Title { get; init; } = "Trelvin";
+
+    /// <summary>The window's size at start: a portrait window that fits a 1080p screen.</summary>
+    public Vector2 WindowSize { get; init; } = new(540, 960);
+
+    /// <summary>SVG markup of the window icon; null for none.</summary>
+    public string? IconSvg { get; init; }
+
+    /// <summary>The colour behind everything (and of the letterbox bars).</summary>
+    public Engine.Color Background { get; init; } = Engine.Color.Black;
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using SkiaSharp;
+using RlImage = Raylib_cs.Image;
+
+namespace Engine.Desktop;
+
+/// <summary>Moves rasterised bitmaps to the GPU and back.</summary>
+internal static unsafe class RaylibTextures
+{
+    /// <summary>Uploads an RGBA bitmap and disposes it.</summary>
+    public static Texture2D Upload(SKBitmap bitmap)
+    {
+        using (bitmap)
+        {
+            var image = new RlImage
+            {
+                Data = (void*)bitmap.GetPixels(),
+                Width = bitmap.Width,
+                Height = bitmap.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    public static void Release(Texture2D texture) => Raylib.UnloadTexture(texture);
+
+    /// <summary>The texture's pixels as a bitmap, top row first (render textures are stored upside down).</summary>
+    public static SKBitmap Download(Texture2D texture, bool flip)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            if (flip) Raylib.ImageFlipVertical(ref image);
+            var bitmap = new SKBitmap(new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+            Buffer.MemoryCopy(image.Data, (void*)bitmap.GetPixels(), bitmap.ByteCount, (long)image.Width * image.Height * 4);
+            return bitmap;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Sets the window icon from a premultiplied bitmap (the window wants straight alpha).</summary>
+    public static void SetWindowIcon(SKBitmap premultiplied)
+    {
+        using var straight = new SKBitmap(new SKImageInfo(premultiplied.Width, premultiplied.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var source = premultiplied.PeekPixels())
+        using (var target = straight.PeekPixels())
+        {
+            if (!source.ReadPixels(target)) return;
+        }
+        var image = new RlImage
+        {
+            Data = (void*)straight.GetPixels(),
+            Width = straight.Width,
+            Height = straight.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Raylib.SetWindowIcon(image);
+    }
+}

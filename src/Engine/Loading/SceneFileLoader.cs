@@ -1,0 +1,179 @@
+namespace Engine.Loading;
+
+/// <summary>
+/// Reads scene files, templates and data assets under one content folder. A scene is built whole and not
+/// started; every fault of a file is gathered into one <see cref="SceneLoadException"/> naming file, line,
+/// column and object path, and then nothing of the scene is kept.
+/// </summary>
+public sealed class SceneFileLoader
+{
+    private readonly Dictionary<string, ContentNode> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> readingAssets = new(StringComparer.Ordinal);
+    private readonly string rootName;
+
+    public SceneFileLoader(string contentRoot, TypeCatalog? types = null)
+    {
+        ContentRoot = Path.GetFullPath(contentRoot).TrimEnd(Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar);
+        rootName = Path.GetFileName(ContentRoot);
+        Types = types ?? new TypeCatalog();
+    }
+
+    /// <summary>The content folder, as a full path.</summary>
+    public string ContentRoot { get; }
+
+    public TypeCatalog Types { get; }
+
+    /// <summary>A path under the content folder as messages show it ("content/scenes/TitleScene.yaml").</summary>
+    public string Display(string relativePath) => $"{rootName}/{relativePath}";
+
+    /// <summary>Makes <paramref name="assets"/> read data asset files with this loader.</summary>
+    public void Attach(AssetStore assets) => assets.DataAssetReader = ReadDataAsset;
+
+    /// <summary>Builds the scene written in <paramref name="relativePath"/> ("scenes/TitleScene.yaml"); it is not running.</summary>
+    public Scene LoadScene(string relativePath, World world)
+    {
+        if (!TryContentPath(relativePath, out var path, out var problem))
+            throw new SceneLoadException([new SceneLoadError(relativePath, 1, 1, null, problem!)]);
+        var full = Path.Combine(ContentRoot, path);
+        if (!File.Exists(full))
+            throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, "missing scene file")]);
+        string text;
+        try { text = File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, $"cannot read the scene file: {e.Message}")]);
+        }
+        return LoadSceneText(text, path, world);
+    }
+
+    /// <summary>Builds a scene from text as if it were the file <paramref name="relativePath"/>.</summary>
+    public Scene LoadSceneText(string text, string relativePath, World world)
+    {
+        try
+        {
+            return Build(text, relativePath, world);
+        }
+        catch (Exception e) when (e is not SceneLoadException)
+        {
+            // Whatever goes wrong, the scene manager hears of it as a load failure, not a crash of the frame.
+            throw new SceneLoadException([new SceneLoadError(Display(relativePath), 1, 1, null, $"the loader failed: {e}")]);
+        }
+    }
+
+    private Scene Build(string text, string relativePath, World world)
+    {
+        var display = Display(relativePath);
+        var errors = new LoadErrors();
+        var name = Path.GetFileNameWithoutExtension(relativePath);
+        var root = ContentYaml.Parse(text, display);
+        var scene = new Scene(name, world) { SourcePath = display };
+        if (root is not ContentMap map)
+        {
+            errors.Add(root, null, "a scene file is a mapping with `scene:` and `objects:`");
+            errors.ThrowIfAny(display);
+            return scene;
+        }
+        foreach (var (key, _) in map.Entries)
+            if (key.Text is not ("scene" or "objects"))
+                errors.Add(key, null, $"unknown key `{key.Text}` in a scene file", NameSuggester.Hint(key.Text, ["scene", "objects"]));
+        if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
+            errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
+                "a scene is loaded by its file name; make them equal");
+        var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
+        SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors);
+        errors.ThrowIfAny(display);
+        return scene;
+    }
+
+    /// <summary>
+    /// Reads a data asset file (the <see cref="AssetStore.DataAssetReader"/>): one mapping whose single key
+    /// is the asset's type and whose value holds its fields.
+    /// </summary>
+    public DataAsset ReadDataAsset(string fullPath, Type type, AssetStore assets)
+    {
+        var full = Path.GetFullPath(fullPath);
+        var display = full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? Display(Path.GetRelativePath(ContentRoot, full).Replace('\\', '/'))
+            : full;
+        if (!readingAssets.Add(full))
+            throw new SceneLoadException([new SceneLoadError(display, 1, 1, null, "data asset cycle: this asset refers back to itself",
+                "data assets cannot refer to each other in a ring")]);
+        try
+        {
+            var errors = new LoadErrors();
+            var asset = ReadDataAsset(ContentYaml.Parse(File.ReadAllText(full), display), type, assets, errors);
+            errors.ThrowIfAny(display);
+            return asset!;
+        }
+        finally
+        {
+            readingAssets.Remove(full);
+        }
+    }
+
+    internal bool IsReadingAsset(string fullPath) => readingAssets.Contains(Path.GetFullPath(fullPath));
+
+    private DataAsset? ReadDataAsset(ContentNode root, Type type, AssetStore assets, LoadErrors errors)
+    {
+        if (root is not ContentMap { Entries.Count: 1 } map)
+        {
+            errors.Add(root, null, "a data asset file is one mapping `TypeName: { fields }`");
+            return null;
+        }
+        var (typeNode, fieldsNode) = map.Entries[0];
+        var found = Types.Resolve(typeNode.Text, typeof(DataAsset), out var problem);
+        if (found == null)
+        {
+            errors.Add(typeNode, null, problem ?? $"unknown data asset type `{typeNode.Text}`",
+                problem == null ? NameSuggester.Hint(typeNode.Text, Types.ShortNames(typeof(DataAsset))) : null);
+            return null;
+        }
+        if (!type.IsAssignableFrom(found))
+        {
+            errors.Add(typeNode, null, $"the asset is {ValueReader.A(found.Name)}, but {ValueReader.A(type.Name)} is wanted here");
+            return null;
+        }
+        var asset = (DataAsset)Activator.CreateInstance(found, nonPublic: true)!;
+        if (fieldsNode is ContentMap fields) new ValueReader(this, assets, errors, null).Fill(asset, fields);
+        else if (fieldsNode is not ContentScalar { IsNull: true })
+            errors.Add(fieldsNode, null, $"the fields of {found.Name} are a mapping, found {fieldsNode.Describe()}");
+        return asset;
+    }
+
+    /// <summary>The parsed template file (cached); throws FileNotFoundException or SceneLoadException.</summary>
+    internal ContentNode ReadTemplate(string path)
+    {
+        lock (templates)
+            if (templates.TryGetValue(path, out var cached)) return cached;
+        var full = Path.Combine(ContentRoot, path);
+        if (!File.Exists(full)) throw new FileNotFoundException("missing template", full);
+        var root = ContentYaml.Parse(File.ReadAllText(full), Display(path));
+        lock (templates) templates[path] = root;
+        return root;
+    }
+
+    /// <summary>Checks that a path written in content stays inside the content folder; gives it with forward slashes.</summary>
+    public bool TryContentPath(string text, out string path, out string? problem)
+    {
+        path = text.Trim().Replace('\\', '/');
+        problem = null;
+        if (path.Length == 0)
+        {
+            problem = "empty path";
+            return false;
+        }
+        if (Path.IsPathRooted(path) || path.Contains(':'))
+        {
+            problem = $"path `{text}` must be relative to {rootName}/";
+            return false;
+        }
+        var full = Path.GetFullPath(Path.Combine(ContentRoot, path));
+        if (!full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            problem = $"path `{text}` leaves the {rootName}/ folder";
+            return false;
+        }
+        path = Path.GetRelativePath(ContentRoot, full).Replace('\\', '/');
+        return true;
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Engine.Desktop;
+using SkiaSharp;
+
+namespace Desktop.Tests.Rasterising;
+
+public sealed class TextRasterizerTests : IDisposable
+{
+    private readonly MemoryLog log = new();
+    private readonly TextRasterizer text;
+
+    public TextRasterizerTests() => text = new TextRasterizer(log);
+
+    public void Dispose() => text.Dispose();
+
+    private SKBitmap Render(string s, TextStyle style, int w = 400, int h = 200) => text.Rasterize(s, style, w, h);
+
+    [Fact]
+    public void English_renders_white_ink_inside_the_box()
+    {
+        using var b = Render("Escape the room", new TextStyle(40));
+
+        Assert.True(Pixels.Ink(b) > 500);
+        var inked = Enumerable.Range(0, b.Width * b.Height).Select(i => b.GetPixel(i % b.Width, i / b.Width)).First(p => p.Alpha == 255);
+        Assert.Equal(SKColors.White, inked);
+        Assert.Empty(log.Entries);
+    }
+
+    [CjkFact]
+    public void Japanese_renders_through_the_fallback_face()
+    {
+        using var withFallback = Render("部屋から脱出しよう", new TextStyle(40));
+        using var tofu = new TextRasterizer(new MemoryLog(), new NoFallbackFonts()).Rasterize("部屋から脱出しよう", new TextStyle(40), 400, 200);
+
+        Assert.True(Pixels.Ink(withFallback) > 1000);
+        // Real glyphs, not the main face's empty boxes.
+        Assert.True(Pixels.Ink(withFallback) > Pixels.Ink(tofu) * 1.3);
+        Assert.Empty(log.Entries);
+    }
+
+    [CjkFact]
+    public void Mixed_japanese_and_english_share_one_line()
+    {
+        using var b = Render("Tap タップ", new TextStyle(40, Wrap: false));
+        var ink = Pixels.InkBounds(b)!.Value;
+        Assert.True(ink.Height < 60, $"one line expected, ink is {ink}");
+        Assert.True(ink.Width > 150);
+    }
+
+    [Fact]
+    public void Without_a_cjk_font_latin_still_renders_and_one_warning_is_logged()
+    {
+        using var noCjk = new TextRasterizer(log, new NoFallbackFonts());
+
+        using var first = noCjk.Rasterize("Hello 世界", new TextStyle(40), 400, 100);
+        using var second = noCjk.Rasterize("こんにちは", new TextStyle(40), 400, 100);
+
+        Assert.True(Pixels.Ink(first) > 300);
+        var warning = Assert.Single(log.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("fonts-noto-cjk", warning.Message);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.UpperLeft, 0, 0)]
+    [InlineData(TextAlignment.MiddleCenter, 1, 1)]
+    [InlineData(TextAlignment.LowerRight, 2, 2)]
+    [InlineData(TextAlignment.UpperRight, 2, 0)]
+    [InlineData(TextAlignment.LowerLeft, 0, 2)]
+    public void Alignment_places_the_text_in_its_box(TextAlignment alignment, int column, int row)
+    {
+        using var b = Render("Hi", new TextStyle(40, Alignment: alignment), 300, 300);
+        var ink = Pixels.InkBounds(b)!.Value;
+        var centre = new SKPoint(ink.MidX, ink.MidY);
+
+        Assert.Equal(column, (int)(centre.X / 100));
+        Assert.Equal(row, (int)(centre.Y / 100));
+    }
+
+    [Theory]
+    [InlineData("The quick brown fox jumps over the lazy dog", true, 3)]
+    [InlineData("The quick brown fox jumps over the lazy dog", false, 1)]
+    [InlineData("first\nsecond", false, 2)]
+    [InlineData("short", true, 1)]
+    [InlineData("Pneumonoultramicroscopicsilicovolcanoconiosis", true, 3)]
+    public void Long_text_wraps_inside_the_width(string s, bool wrap, int lines)
+    {
+        using var b = Render(s, new TextStyle(30, Alignment: TextAlignment.UpperLeft, Wrap: wrap), 300, 400);
+        var ink = Pixels.InkBounds(b)!.Value;
+
+        // A line is about 36 px high (1.2 × the font size).
+        Assert.InRange(ink.Height, lines * 36 - 26, lines * 36 + 4);
+        if (wrap) Assert.True(ink.Right <= 300);
+    }
+
+    [CjkFact]
+    public void Japanese_wraps_between_characters_and_never_starts_a_line_with_a_full_stop()
+    {
+        // Eight characters fit a line; the ninth is a full stop, which takes the eighth along to the next line.
+        var style = new TextStyle(30, Alignment: TextAlignment.UpperLeft);
+        using var b = Render("あいうえおかきく。けこ", style, 8 * 30 + 5, 200);
+        Assert.InRange(Pixels.InkBounds(b)!.Value.Height, 2 * 36 - 26, 2 * 36 + 4);
+
+        using var expected = Render("く。けこ", style);
+        using var pushedOut = Render("。けこ", style);
+        var secondLine = Pixels.Ink(Rows(b, 36, 72));
+        Assert.Equal(Pixels.Ink(Rows(expected, 0, 36)), secondLine, tolerance: 15);
+        Assert.NotEqual(Pixels.Ink(Rows(pushedOut, 0, 36)), secondLine, tolerance: 15);
+    }
+
+    private static SKBitmap Rows(SKBitmap b, int from, int to)
+    {
+        var part = new SKBitmap(b.Width, to - from);
+        Assert.True(b.ExtractSubset(part, new SKRectI(0, from, b.Width, to)));
+        return part;
+    }
+
+    [Fact]
+    public void Bold_text_has_more_ink()
+    {
+        using var regular = Render("Trelvin", new TextStyle(40));
+        using var bold = Render("Trelvin", new TextStyle(40, Bold: true));
+        Assert.True(Pixels.Ink(bold) > Pixels.Ink(regular) * 1.15);
+    }
+}

@@ -1,0 +1,35 @@
+using Engine;
+
+namespace Engine.Tests.Input;
+
+public class KeyboardTests
+{
+    private sealed class KeyWatcher : Component, IUpdatable
+    {
+        public List<string> Seen { get; } = [];
+
+        public void Update()
+        {
+            var k = World.Keyboard;
+            Seen.Add(string.Join(",", Enum.GetValues<Key>().Where(k.WasPressed)));
+        }
+    }
+
+    [Fact]
+    public void A_press_is_seen_during_the_next_frame_only()
+    {
+        var host = new HeadlessHost();
+        var watcher = host.Create("watcher").AddComponent<KeyWatcher>();
+        host.Step();
+
+        host.World.Keyboard.Press(Key.Escape);
+        host.World.Keyboard.Press(Key.Left);
+        host.Step();
+        host.Step();
+        host.World.Keyboard.Press(Key.Digit9);
+        host.Step();
+
+        Assert.Equal(["", "Escape,Left", "", "Digit9"], watcher.Seen);
+        Assert.False(host.World.Keyboard.AnyPressed);
+    }
+}

@@ -1,0 +1,38 @@
+using Engine;
+using Engine.Loading;
+
+namespace Trelvin.Tests.Content;
+
+/// <summary>Guards the boundary between content and code: every scene file of the game loads.</summary>
+public class ContentTests
+{
+    public static TheoryData<string> SceneNames => new(new SceneFileSource(ContentLocator.Find()).SceneNames);
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Every_scene_file_loads(string name)
+    {
+        var root = ContentLocator.Find();
+        var host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = new AssetStore(root), Scenes = new SceneFileSource(root) });
+        var scene = host.LoadScene(name);
+        host.Step();
+        Assert.NotEmpty(scene.Roots);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void The_build_copies_the_content_next_to_the_program()
+    {
+        var copied = Path.Combine(AppContext.BaseDirectory, "content");
+        Assert.Equal(
+            Directory.GetFiles(SourceContent(), "*.yaml", SearchOption.AllDirectories).Select(Path.GetFileName).Order(),
+            Directory.GetFiles(copied, "*.yaml", SearchOption.AllDirectories).Select(Path.GetFileName).Order());
+    }
+
+    private static string SourceContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (Directory.Exists(Path.Combine(dir.FullName, "src", "Game", "content"))) return Path.Combine(dir.FullName, "src", "Game", "content");
+        throw new DirectoryNotFoundException("src/Game/content");
+    }
+}
