@@ -39,11 +39,17 @@ internal sealed partial class EntryReader
             target = matches[0];
             targetPath = $"{targetPath}/{target.Name}";
         }
+        if (member == "children")
+        {
+            // Templates with an inner slot (a bar's content, a window's panel) take their instance's objects there.
+            target.Children.AddRange(ReadObjects(value, targetPath));
+            return;
+        }
         if (!member.Contains('.'))
         {
             if (propertyKeys.Contains(member)) SetProperty(target, member, value, targetPath);
             else errors.Add(key, targetPath, $"override `{text}` names no object key or component field",
-                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot)");
+                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot, children)");
             return;
         }
         // The component's name may itself be dotted (a full type name); the first prefix that is a type wins.

@@ -204,6 +204,42 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void Objects_set_under_a_path_join_that_objects_children_and_references_reach_them()
+    {
+        using var content = new ContentFolder(
+            ("templates/bar.yaml", """
+                name: Bar
+                components:
+                  - SlidingDoor: { partner: ./Frame/Slot/A }
+                children:
+                  - name: Frame
+                    children:
+                      - name: Slot
+                        children: [{ name: Fixed }]
+                """),
+            ("templates/icon.yaml", "name: Icon\ncomponents:\n  - Image\n"),
+            ("scenes/Bars.yaml", """
+                objects:
+                  - use: templates/bar.yaml
+                    set:
+                      Frame/Slot/children:
+                        - name: A
+                          position: [5, 0]
+                        - use: templates/icon.yaml
+                  - use: templates/bar.yaml
+                    name: Empty
+                    set: { SlidingDoor.partner: ~ }
+                """));
+
+        var roots = content.Build("Bars").Roots;
+
+        var slot = roots[0].Find("Frame/Slot")!;
+        Assert.Equal(["Fixed", "A", "Icon"], slot.Children.Select(c => c.Name));
+        Assert.Same(slot.Find("A"), roots[0].GetComponent<SlidingDoor>()!.partner);
+        Assert.Equal(["Fixed"], roots[1].Find("Frame/Slot")!.Children.Select(c => c.Name));
+    }
+
+    [Fact]
     public void A_written_scene_loads_back_to_the_same_tree()
     {
         using var content = HallContent();

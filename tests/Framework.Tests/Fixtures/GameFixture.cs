@@ -27,6 +27,7 @@ public sealed class GameFixture : IDisposable
 {
     private readonly List<(string Id, string L, string R, string B)> views = [];
     private readonly List<string> items = [];
+    private readonly List<string> details = [];
     private readonly List<(string Key, object Value)> flags = [];
     private readonly List<(string Id, int Amount)> defaultItems = [];
     private string defaultView = "";
@@ -47,6 +48,8 @@ public sealed class GameFixture : IDisposable
     public ViewMain Views { get; private set; } = null!;
     public ItemMain Items { get; private set; } = null!;
     public ItemDetail Detail { get; private set; } = null!;
+    public Viewer DetailWindow { get; private set; } = null!;
+    public SceneObject DetailRoot { get; private set; } = null!;
     public GameToucher Toucher { get; private set; } = null!;
     public RecordingScreenUI Screen { get; private set; } = null!;
     public RecordingMoveUI MoveUI { get; private set; } = null!;
@@ -57,6 +60,8 @@ public sealed class GameFixture : IDisposable
 
     public static readonly AudioClip ObtainSE = new() { Path = "se/obtain.wav", Length = 0.5f };
     public static readonly AudioClip SelectSE = new() { Path = "se/select.wav", Length = 0.5f };
+    public static readonly AudioClip OpenDetailSE = new() { Path = "se/detail-open.wav", Length = 0.5f };
+    public static readonly AudioClip CloseDetailSE = new() { Path = "se/detail-close.wav", Length = 0.5f };
 
     /// <summary>The clip paths played so far in the current world.</summary>
     public List<string> Played => ((SilentAudioBackend)Host.Services.Audio).Played;
@@ -77,6 +82,13 @@ public sealed class GameFixture : IDisposable
     public GameFixture Item(params string[] ids)
     {
         items.AddRange(ids);
+        return this;
+    }
+
+    /// <summary>Detail units (D__ + ID) in the detail window, each with a sync journal.</summary>
+    public GameFixture DetailUnit(params string[] ids)
+    {
+        details.AddRange(ids);
         return this;
     }
 
@@ -117,7 +129,11 @@ public sealed class GameFixture : IDisposable
 
         var itemObj = Host.Create("ItemMain", game);
         Items = itemObj.AddComponent<ItemMain>();
-        Detail = itemObj.AddComponent<ItemDetail>();
+        var detailObj = Host.Create("ItemDetail", game);
+        Detail = detailObj.AddComponent<ItemDetail>();
+        Detail.openDetailAudio = OpenDetailSE;
+        Detail.closeDetailAudio = CloseDetailSE;
+        var detailGetter = detailObj.AddComponent<UnitGetter>();
         Items.iDetail = Detail;
         Items.obtainSE = ObtainSE;
         Items.selectSE = SelectSE;
@@ -151,6 +167,19 @@ public sealed class GameFixture : IDisposable
             unit.AddComponent<SyncJournal>().journal = Journal;
         }
 
+        var detailWindow = Host.Create("DetailWindow", GameRoot);
+        DetailWindow = detailWindow.AddComponent<Viewer>();
+        Detail.window = DetailWindow;
+        detailWindow.SetActive(false);
+        DetailRoot = Host.Create("Details", detailWindow);
+        detailGetter.unitRoot = DetailRoot;
+        foreach (var id in details)
+        {
+            var unit = Host.Create("D__" + id, DetailRoot);
+            unit.AddComponent<ItemDetailUnit>();
+            unit.AddComponent<SyncJournal>().journal = Journal;
+        }
+
         Host.Create("Audio").AddComponent<Audio>();
         return this;
     }
@@ -176,6 +205,8 @@ public sealed class GameFixture : IDisposable
     public ViewUnit ViewUnit(string id) => ViewRoot.Find("V__" + id)!.GetComponent<ViewUnit>()!;
 
     public ItemUnit ItemUnit(string id) => ItemRoot.Find("I__" + id)!.GetComponent<ItemUnit>()!;
+
+    public ItemDetailUnit DetailOf(string id) => DetailRoot.Find("D__" + id)!.GetComponent<ItemDetailUnit>()!;
 
     public string SlotFile(string record, int slot = 1) => Path.Combine(DataDirectory, "SaveData", slot.ToString(), record + ".json");
 

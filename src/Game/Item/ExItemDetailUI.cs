@@ -1,0 +1,58 @@
+using EG;
+using Engine;
+using Engine.Tweening;
+
+namespace Trelvin;
+
+/// <summary>The game's detail presentation: a unit pops in from 1.2 times its size and shrinks away while fading.</summary>
+public sealed class ExItemDetailUI : BaseItemDetailUI
+{
+    private readonly MotionPlayer show = new();
+    private readonly MotionPlayer hide = new();
+
+    /// <summary>The last show animation.</summary>
+    public Sequence? showSeq => show.seq;
+
+    /// <summary>The last hide animation.</summary>
+    public Sequence? hideSeq => hide.seq;
+
+    public override void OpenDetail(ItemDetailUnit[] allUnits, ItemDetailUnit? tgtUnit) => ItemDetailUI.Open(allUnits, tgtUnit);
+
+    public override void ShowDetail(ItemDetailUnit tgtUnit)
+    {
+        var obj = tgtUnit.SceneObject;
+        var group = obj.GetOrAddComponent<UIGroup>();
+        show.Play(() =>
+        {
+            var s = Tweens.Sequence();
+            s.Insert(0f, Tweens.Scale(obj.Transform, 1.2f, 0f));
+            s.Insert(0f, Tweens.Scale(obj.Transform, 1f, 0.2f).SetEase(Ease.OutQuint));
+            s.Insert(0f, Tweens.Fade(group, 0f, 0f));
+            s.Insert(0f, Tweens.Fade(group, 1f, 0.2f).SetEase(Ease.OutQuint));
+            return s;
+        }, null);
+        obj.SetActive(true);
+    }
+
+    public override void HideDetail(ItemDetailUnit tgtUnit)
+    {
+        var obj = tgtUnit.SceneObject;
+        var group = obj.GetOrAddComponent<UIGroup>();
+        // The leaving unit ignores taps while it fades.
+        group.BlocksPointer = false;
+        hide.Play(() =>
+        {
+            var s = Tweens.Sequence();
+            s.Insert(0f, Tweens.Scale(obj.Transform, 0.8f, 0.2f).SetEase(Ease.OutQuint));
+            s.Insert(0f, Tweens.Scale(obj.Transform, 1f, 0f));
+            s.Insert(0f, Tweens.Fade(group, 0f, 0.2f).SetEase(Ease.OutQuint));
+            return s;
+        }, () =>
+        {
+            group.Alpha = 1f;
+            obj.Transform.LocalScale = Vector3.One;
+            obj.SetActive(false);
+            group.BlocksPointer = true;
+        });
+    }
+}

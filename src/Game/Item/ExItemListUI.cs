@@ -1,0 +1,148 @@
+using EG;
+using Engine;
+using Engine.Tweening;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// The game's inventory bar: the owned items in a row (or column) in the order they were obtained, centred
+/// on a scrolling content that grows with them. A new item pops in at the end, and every gain flashes.
+/// The layout is worked out from the inventory's owned list at each change.
+/// </summary>
+public sealed class ExItemListUI : BaseItemListUI
+{
+    public const string IconName = "Icon";
+    public const float LayoutSeconds = 1f;
+
+    public Sprite? obtainSpr;
+    public SceneObject? scroll;
+    public SceneObject? content;
+    public int contentMargin = 50;
+    public int unitRectSize = 100;
+    public bool vertical;
+
+    private readonly MotionPlayer icon = new();
+    // One layout move per unit and one scroll of the content: a newer layout replaces the older one.
+    private readonly Dictionary<SceneObject, Tween> unitMoves = [];
+    private Tween? contentMove;
+
+    /// <summary>The running pop-in of the newest item.</summary>
+    public Sequence? iconSeq => icon.seq;
+
+    private ItemMain? iMain => GetComponent<ItemMain>() ?? MonoEx.GetOnlyOneComponent<ItemMain>();
+
+    private List<ItemUnit> Owned => iMain?.GetOwnItems() ?? [];
+
+    public override void ShowInitItem(ItemUnit[] allUnits, Dictionary<ItemUnit, int> iniUnits)
+    {
+        foreach (var u in allUnits) u.SceneObject.SetActive(false);
+        foreach (var u in iniUnits.Keys) u.SceneObject.SetActive(true);
+        foreach (var u in allUnits) u.GetComponent<ExItemUnitUI>()?.UpdateIconByAmount();
+        ResizeContent();
+        AdjustContent();
+        ArrangeUnits();
+    }
+
+    public override void ShowUnit(ItemUnit unit, bool isAgain)
+    {
+        var iconObj = FindIcon(unit);
+        if (iconObj != null && !isAgain) ObtainEffect.Play(unit.SceneObject, iconObj, obtainSpr);
+        unit.SceneObject.SetActive(true);
+        if (iconObj != null)
+        {
+            iconObj.Transform.LocalScale = new Vector3(0.01f);
+            iconObj.Transform.LocalEulerAngles = new Vector3(0, 0, 120);
+        }
+
+        StopMove(unit.SceneObject);
+        var h = HalfSpan(Owned.Count);
+        unit.Transform.LocalPosition = vertical ? new Vector3(0, -h, 0) : new Vector3(h, 0, 0);
+
+        if (iconObj != null)
+            icon.Play(() => Tweens.Sequence()
+                .Append(Tweens.Scale(iconObj.Transform, 1f, 1f).SetEase(Ease.OutQuint))
+                .Join(Tweens.LocalRotate(iconObj.Transform, Vector3.Zero, 1f).SetEase(Ease.OutQuint)), null);
+        else icon.Stop();
+
+        ResizeContent();
+        if (!isAgain) AdjustContent();
+        ArrangeUnits();
+    }
+
+    public override void HideUnit(ItemUnit unit)
+    {
+        unit.SceneObject.SetActive(false);
+        ResizeContent();
+        ArrangeUnits();
+    }
+
+    public override void IncreaseUnit(ItemUnit unit, int amount, bool isAgain)
+    {
+        if (!isAgain && FindIcon(unit) is { } iconObj) ObtainEffect.Play(unit.SceneObject, iconObj, obtainSpr);
+        unit.GetComponent<ExItemUnitUI>()?.UpdateIconByAmount();
+    }
+
+    public override void DecreaseUnit(ItemUnit unit, int amount) => unit.GetComponent<ExItemUnitUI>()?.UpdateIconByAmount();
+
+    public override void ShowSelect(ItemUnit unit) { }
+
+    public override void HideSelect(ItemUnit unit) { }
+
+    /// <summary>Moves every owned item to its slot, the first obtained at the left (or top) end.</summary>
+    public void ArrangeUnits()
+    {
+        var owned = Owned;
+        for (var i = 0; i < owned.Count; i++)
+        {
+            var obj = owned[i].SceneObject;
+            StopMove(obj);
+            var move = Tweens.LocalMove(obj.Transform, SlotPosition(i, owned.Count), LayoutSeconds).SetEase(Ease.OutExpo);
+            unitMoves[obj] = move;
+            move.Play();
+        }
+    }
+
+    /// <summary>The content's length is the margin plus one slot per owned item; its thickness one slot.</summary>
+    public void ResizeContent()
+    {
+        if (content == null) return;
+        var s = unitRectSize;
+        var length = contentMargin + Owned.Count * s;
+        content.Transform.Size = vertical ? new Vector2(s, length) : new Vector2(length, s);
+    }
+
+    /// <summary>When the content is longer than the window, scrolls it so that its newest end is in view.</summary>
+    public void AdjustContent()
+    {
+        if (content == null || scroll == null) return;
+        var window = vertical ? scroll.Transform.Size.Y : scroll.Transform.Size.X;
+        var length = vertical ? content.Transform.Size.Y : content.Transform.Size.X;
+        if (length <= window) return;
+        var end = vertical ? new Vector3(0, (length - window) / 2, 0) : new Vector3(-(length - window) / 2, 0, 0);
+        contentMove?.Kill();
+        contentMove = Tweens.LocalMove(content.Transform, end, LayoutSeconds).SetEase(Ease.OutExpo);
+        contentMove.Play();
+    }
+
+    private Vector3 SlotPosition(int index, int count)
+    {
+        var along = -HalfSpan(count) + index * unitRectSize;
+        return vertical ? new Vector3(0, -along, 0) : new Vector3(along, 0, 0);
+    }
+
+    // Half a slot, rounded down, per gap: the row is centred on the content.
+    private int HalfSpan(int count) => unitRectSize / 2 * (count - 1);
+
+    private void StopMove(SceneObject obj)
+    {
+        if (unitMoves.Remove(obj, out var old)) old.Kill();
+    }
+
+    private SceneObject? FindIcon(ItemUnit unit)
+    {
+        var found = unit.SceneObject.Find(IconName);
+        if (found == null) Log.Warning($"ExItemListUI : {unit.SceneObject.Name} に \"{IconName}\" の子がないよ", unit.SceneObject);
+        return found;
+    }
+}
