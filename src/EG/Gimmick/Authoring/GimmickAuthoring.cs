@@ -21,7 +21,7 @@ public static class GimmickAuthoring
         var where = gimmick.GetType().Name + " at " + gimmick.SceneObject.Path;
         var problems = new List<string>();
         var expected = GimmickNames.AfterRename(gimmick);
-        if (gimmick.SceneObject.Name != expected) problems.Add(where + ": should be named " + expected);
+        if (gimmick.SceneObject.Name != expected && !IsSlot(gimmick)) problems.Add(where + ": should be named " + expected);
         foreach (var w in Warnings(gimmick)) problems.Add(where + ": " + w);
         foreach (var (path, reference) in References(gimmick))
         {
@@ -30,6 +30,11 @@ public static class GimmickAuthoring
         }
         return problems;
     }
+
+    // A slot of an attach place is named by its item, which the place's same-name check asks for; the remove
+    // rename would give every slot of the place one and the same name.
+    private static bool IsSlot(BaseGimmick gimmick) =>
+        gimmick is RemoveGimmick && gimmick.SceneObject.Parent?.GetComponent<AttachItemGimmick>() != null;
 
     /// <summary>The authoring warnings of the kind (an attach place without items or slots, a post step without its target).</summary>
     public static List<string> Warnings(BaseGimmick gimmick)
