@@ -35,8 +35,12 @@ public sealed class DTButtonMovie : BaseTouchMovie
         PlayReleaseMovie();
     }
 
-    // A button hidden while pressed shows its released look when it comes back.
-    protected override void OnDisable() => PlayReleaseMovie();
+    // A button hidden while pressed shows its released look when it comes back; one going away with its
+    // scene has nothing left to animate.
+    protected override void OnDisable()
+    {
+        if (!SceneObject.IsDestroyed) PlayReleaseMovie();
+    }
 
     public void AutoSetTarget()
     {

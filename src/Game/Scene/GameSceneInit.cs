@@ -41,6 +41,7 @@ public sealed class GameSceneInit : BaseSceneInit
             movieSeq = avantMovie.GetSequence(SceneObject);
         }
         movieSeq.Play();
+        EnsureSlot();
         main?.Init();
         gameStartBtn?.SetClickAction(TouchGameStartBtn);
         gameConfig?.Init();
@@ -53,6 +54,15 @@ public sealed class GameSceneInit : BaseSceneInit
             sceneMover?.ExitToBack(TitleSceneName);
         });
         modal.SetChoiceAction(2, modal.DisplayOff);
+    }
+
+    // Started on its own (from the command line, not through the title's entry), the game still needs its slot.
+    private static void EnsureSlot()
+    {
+        var slot = GameEntry.GetSaveSlotNo();
+        if (JsonSaveModel.HasSlot(slot)) return;
+        Log.Info("GameSceneInit : スロット" + slot + "がないから作るよ");
+        JsonSaveModel.CreateSlot(slot);
     }
 
     /// <summary>Ends the intro at once (its end state), then plays the start movie; play begins when it ends.</summary>

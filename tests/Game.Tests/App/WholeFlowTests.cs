@@ -1,0 +1,116 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>The whole application played through once, continued, and started anew, on the real scene files.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class WholeFlowTests : IDisposable
+{
+    private const string Room = "SceneRoot/MainViewer/Game/ViewPort/Views/";
+    private const string Bar = "SceneRoot/MainViewer/Game/ItemMain/ItemScroll/Content/";
+    private readonly AppRun app = new();
+
+    [Fact]
+    public void Title_to_ending_and_back_then_continue_and_a_second_new_game()
+    {
+        app.Open("TitleScene");
+        Assert.Equal("TitleScene", app.SceneName);
+
+        // No save yet: slot 1 is made at once and the picker never opens.
+        app.TapOnly("SceneRoot/MainViewer/NewGameButton");
+        Assert.False(app.IsShown("SceneRoot/SlotWindow"));
+        Assert.True(JsonSaveModel.HasSlot(1));
+        Assert.False(JsonSaveModel.HasSlot(2));
+        Assert.Equal((false, 1), (GameEntry.GetIsContinue(), GameEntry.GetSaveSlotNo()));
+
+        var progress = WatchLoading();
+        Assert.Equal("100%", progress[^1]);
+        Assert.Contains("0%", progress);
+        Assert.Equal("GameScene", app.SceneName);
+
+        // The intro waits for the start button; the banner comes once the start movie has played.
+        app.Settle();
+        Assert.True(app.IsShown("SceneRoot/MainViewer/Intro"));
+        Assert.False(app.Log.Contains("ShowAdmob"));
+        app.Tap("SceneRoot/MainViewer/Intro/StartButton").StepSeconds(1);
+        Assert.False(app.IsShown("SceneRoot/MainViewer/Intro"));
+        Assert.True(app.Log.Contains("ShowAdmob"));
+        app.StepSeconds(0.5f);
+        Assert.True(app.Ads.IsBannerVisible);
+
+        PlayToTheDoor();
+        app.StepUntil(() => app.SceneName == "EndingScene").Settle();
+
+        // The credits button does nothing until movie 2 has ended, then rolls the credits.
+        var credits = app.Get<UIGroup>("SceneRoot/MainViewer/Credits");
+        app.Tap("SceneRoot/MainViewer/Buttons/CreditsButton");
+        Assert.Equal(0, credits.Alpha);
+        app.StepSeconds(10).Tap("SceneRoot/MainViewer/Buttons/CreditsButton").StepSeconds(1);
+        Assert.True(credits.Alpha > 0.5f);
+
+        app.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton");
+        app.StepUntil(() => app.SceneName == "TitleScene").Settle();
+        Assert.False(SceneMover.enterFromBack);
+
+        // Continuing slot 1 brings back the flags, the inventory and the view left from.
+        app.Tap("SceneRoot/MainViewer/ContinueButton");
+        Assert.True(app.IsShown("SceneRoot/SlotWindow/Panel/Slot1/Load"));
+        Assert.False(app.IsShown("SceneRoot/SlotWindow/Panel/Slot2/Load"));
+        app.Tap("SceneRoot/SlotWindow/Panel/Slot1/Load");
+        Assert.Equal((true, 1), (GameEntry.GetIsContinue(), GameEntry.GetSaveSlotNo()));
+        app.StepUntil(() => app.SceneName == "LoadingScene").Settle();
+        Assert.True(app.Ads.IsShowingFullScreenAd);
+        app.Ads.CloseShowingAd();
+        app.StepUntil(() => app.SceneName == "GameScene").Settle();
+        Assert.False(app.IsShown("SceneRoot/MainViewer/Intro"));
+        Assert.True(app.Flags!.Read("GetKey1"));
+        Assert.True(app.Flags.Read("UnlockDrawerL"));
+        Assert.True(app.IsShown(Bar + "I__Key"));
+        Assert.Equal("Door", app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1);
+
+        app.Press(Key.Escape);
+        Assert.True(app.IsShown("SceneRoot/BackToHomeModal"));
+        app.Tap("SceneRoot/BackToHomeModal/Panel/YesButton");
+        app.StepUntil(() => app.SceneName == "TitleScene").Settle();
+
+        // A second new game offers slot 1 for overwriting and slot 2 for a fresh start.
+        app.Tap("SceneRoot/MainViewer/NewGameButton");
+        Assert.True(app.IsShown("SceneRoot/SlotWindow"));
+        Assert.Equal(
+            (false, true, false, true),
+            (app.IsShown("SceneRoot/SlotWindow/Panel/Slot1/Create"), app.IsShown("SceneRoot/SlotWindow/Panel/Slot1/Overwrite"),
+             app.IsShown("SceneRoot/SlotWindow/Panel/Slot2/Overwrite"), app.IsShown("SceneRoot/SlotWindow/Panel/Slot2/Create")));
+        Assert.Empty(app.Log.Entries.Where(e => e.Level != LogLevel.Info));
+    }
+
+    // The loading scene's percentage, frame by frame, until the game scene has replaced it.
+    private List<string> WatchLoading()
+    {
+        var seen = new List<string>();
+        app.StepUntil(() =>
+        {
+            if (app.SceneName == "LoadingScene")
+            {
+                var text = app.Get<TextLabel>("SceneRoot/MainViewer/Percent").Text;
+                if (seen.Count == 0 || seen[^1] != text) seen.Add(text);
+            }
+            return app.SceneName == "GameScene";
+        });
+        return seen;
+    }
+
+    // Open the desk's lower drawer, take the key, select it, and use it on the door.
+    private void PlayToTheDoor()
+    {
+        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Right");
+        app.Tap(Room + "V__Desk/LowerDrawer/FA_H__DrawerClosed/BT__OpenDrawer");
+        app.Tap(Room + "V__Desk/LowerDrawer/FA_S__DrawerOpen/IO__Key");
+        app.Tap(Bar + "I__Key");
+        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Left");
+        app.Tap(Room + "V__Door/BT__Door");
+    }
+
+    public void Dispose() => app.Dispose();
+}
