@@ -82,7 +82,7 @@ public sealed class WholeFlowTests : IDisposable
             (false, true, false, true),
             (app.IsShown("SceneRoot/SlotWindow/Panel/Slot1/Create"), app.IsShown("SceneRoot/SlotWindow/Panel/Slot1/Overwrite"),
              app.IsShown("SceneRoot/SlotWindow/Panel/Slot2/Overwrite"), app.IsShown("SceneRoot/SlotWindow/Panel/Slot2/Create")));
-        Assert.Empty(app.Log.Entries.Where(e => e.Level != LogLevel.Info));
+        Assert.DoesNotContain(app.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
     // The loading scene's percentage, frame by frame, until the game scene has replaced it.
