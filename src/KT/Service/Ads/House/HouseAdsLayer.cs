@@ -112,7 +112,8 @@ public sealed class HouseAdsLayer : Component, IUpdatable
             label.fontSize = 44;
             label.bold = true;
         }
-        Mark(strip, content, new Vector2(-canvas.X / 2 + 70, BannerHeight / 2 - 30));
+        // Between the game's name and the play button, where the banner picture leaves room.
+        Mark(strip, content, new Vector2(canvas.X * 0.15f, BannerHeight / 2 - 34));
         strip.SetActive(false);
         return strip;
     }

@@ -1,0 +1,56 @@
+using Engine;
+using Engine.Desktop;
+
+namespace Trelvin.AppShots;
+
+/// <summary>Plays one world in the window frame by frame: taps objects by path, presses keys, saves the canvas.</summary>
+public sealed class Driver(DesktopHost host, World world, string outDir)
+{
+    public World World => world;
+
+    public string Scene => world.SceneManager.ActiveScene?.Name ?? "";
+
+    public Driver Frames(int count)
+    {
+        host.Run(world, host.Frames + count);
+        return this;
+    }
+
+    public Driver Seconds(float seconds) => Frames((int)MathF.Ceiling(seconds * 60));
+
+    /// <summary>Taps the centre of the object at <paramref name="path"/> in the active scene, then lets <paramref name="after"/> seconds pass.</summary>
+    public Driver Tap(string path, float after = 1)
+    {
+        var target = Find(path);
+        var screen = world.Pointer.CanvasToScreen(HeadlessHost.CentreOf(target));
+        world.Pointer.Press(screen);
+        world.Pointer.Release(screen);
+        return Frames(1).Seconds(after);
+    }
+
+    public Driver Press(Key key)
+    {
+        world.Keyboard.Press(key);
+        return Seconds(1);
+    }
+
+    public Driver Until(Func<Driver, bool> done, float seconds = 30)
+    {
+        for (var i = 0; i < seconds * 60 && !done(this); i++) Frames(1);
+        if (!done(this)) throw new TimeoutException($"still waiting after {seconds} s in {Scene}");
+        return this;
+    }
+
+    public Driver InScene(string name) => Until(d => d.Scene == name).Seconds(1.2f);
+
+    public SceneObject Find(string path) =>
+        world.SceneManager.ActiveScene?.Find(path) ?? throw new InvalidOperationException($"no {path} in {Scene}");
+
+    public Driver Shot(string name)
+    {
+        var path = Path.Combine(outDir, name + ".png");
+        if (!host.SaveScreenshot(path)) throw new IOException($"screenshot {path} failed");
+        Console.WriteLine($"{name}: {path}");
+        return this;
+    }
+}
