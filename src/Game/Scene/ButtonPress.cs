@@ -6,15 +6,20 @@ namespace Trelvin;
 public static class ButtonPress
 {
     /// <summary>
-    /// True when a tap could reach <paramref name="button"/> now: it is shown, and no UI group on it or above it
-    /// has its pointer blocking cleared (a transition or an animation playing).
+    /// True when a tap on the middle of <paramref name="button"/> would reach it now: it is shown, nothing drawn
+    /// over it catches the tap, and no UI group above it blocks the pointer (a transition or an animation playing).
     /// </summary>
     public static bool IsReachable(SceneObject? button)
     {
-        if (button == null || button.IsDestroyed || !button.ActiveInHierarchy) return false;
-        for (var o = button; o != null; o = o.Parent)
-            if (o.GetComponent<UIGroup>() is { Enabled: true, BlocksPointer: false }) return false;
-        return true;
+        if (button == null || button.IsDestroyed || !button.ActiveInHierarchy || button.World == null) return false;
+        var hit = button.World.Pointer.HitTest(Centre(button));
+        return hit != null && hit.IsDescendantOf(button);
+    }
+
+    private static Vector2 Centre(SceneObject o)
+    {
+        var r = o.Transform.LocalRect;
+        return o.Transform.LocalToWorld(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2));
     }
 
     /// <summary>Taps <paramref name="button"/> when it is reachable; false when it is not.</summary>

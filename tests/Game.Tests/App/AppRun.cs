@@ -69,6 +69,14 @@ public sealed class AppRun : IDisposable
         return Settle();
     }
 
+    /// <summary>Starts the ads at the title, then enters the game scene as a new game and starts it from the intro.</summary>
+    public AppRun Play()
+    {
+        Open("TitleScene");
+        Open("GameScene");
+        return Tap("SceneRoot/MainViewer/Intro/StartButton").StepSeconds(0.5f);
+    }
+
     public SceneObject Find(string path) => Host.Find(path);
 
     public bool Has(string path) => World.SceneManager.ActiveScene?.Find(path) != null;

@@ -1,0 +1,137 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>The hint window on the real game scene: bubbles, the paid unlock through a rewarded ad, and the pages.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class HintTests
+{
+    private const string List = "SceneRoot/HintWindow/Panel/";
+    private const string Detail = "SceneRoot/HintDetail";
+
+    [Fact]
+    public void A_locked_hint_opens_only_after_a_rewarded_ad_watched_to_the_end()
+    {
+        using var app = new AppRun().Play();
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton");
+        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+
+        app.Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton");
+        Assert.True(app.Ads.IsShowingFullScreenAd);
+        app.StepSeconds(2);
+        app.Ads.CloseShowingAd();
+        app.Settle();
+        Assert.False(app.IsShown(Detail));
+        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+
+        app.Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
+        app.Ads.CloseShowingAd();
+        app.Settle();
+
+        Assert.True(app.IsShown(Detail + "/Hints/H__Drawer"));
+        Assert.False(app.Has(Detail + "/Hints/H__Key") && app.IsShown(Detail + "/Hints/H__Key"));
+        Assert.False(app.IsShown(List + "Bubble1/Lock"));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Without_a_connection_or_a_loaded_ad_the_not_loaded_message_opens_without_asking(bool online, bool failAds)
+    {
+        using var app = new AppRun(online: online, failAds: failAds).Play();
+
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+
+        Assert.True(app.IsShown("SceneRoot/AdNotLoaded"));
+        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
+        Assert.False(app.Ads.IsShowingFullScreenAd);
+    }
+
+    [Fact]
+    public void Declining_the_confirmation_shows_no_ad_and_leaves_the_hint_locked()
+    {
+        using var app = new AppRun().Play();
+
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/NoButton");
+
+        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
+        Assert.False(app.Ads.IsShowingFullScreenAd);
+        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "机の引き出しが気になる。", "下の引き出しをタップしてみよう。")]
+    [InlineData(SystemLanguage.English, "The drawers of the desk look interesting.", "Tap the lower drawer.")]
+    public void An_open_hint_shows_its_picture_then_a_page_per_tap_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
+    {
+        using var app = new AppRun(language).Play();
+        var drawer = app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!;
+        drawer.Unlock();
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+        const string bubble = Detail + "/Hints/H__Drawer/Bubble";
+        Assert.True(app.IsShown(bubble + "/Picture"));
+
+        var pages = new List<string>();
+        for (var i = 0; i < 2; i++)
+        {
+            app.Tap(bubble);
+            Assert.False(app.IsShown(bubble + "/Picture"));
+            pages.Add(app.Get<TextLabel>(bubble + "/Text").Text);
+        }
+        app.Tap(bubble);
+
+        Assert.Equal([page1, page2], pages);
+        Assert.False(app.IsShown(Detail));
+    }
+
+    [Fact]
+    public void The_list_follows_the_flags_each_time_it_opens_and_an_unlocked_hint_that_stops_holding_goes()
+    {
+        using var app = new AppRun().Play();
+        var hints = app.World.FindFirst<HintMain>()!;
+        hints.GetUnit("Drawer")!.Unlock();
+        Assert.Equal(["Drawer"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
+
+        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Right");
+        app.Tap("SceneRoot/MainViewer/Game/ViewPort/Views/V__Desk/LowerDrawer/FA_H__DrawerClosed/BT__OpenDrawer");
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton");
+
+        Assert.Equal(["Key"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
+        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+        Assert.False(app.IsShown(List + "Bubble2"));
+    }
+
+    [Fact]
+    public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
+    {
+        using var app = new AppRun().Play();
+        app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!.Unlock();
+
+        app.Open("GameScene");
+
+        Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!.IsUnlocked());
+    }
+
+    [Fact]
+    public void Five_available_hints_fill_only_the_four_bubbles()
+    {
+        var host = Worlds.Fresh();
+        var main = host.Create("HintMain");
+        var hintMain = main.AddComponent<HintMain>();
+        var units = host.Create("Hints");
+        main.AddComponent<UnitGetter>().unitRoot = units;
+        var display = main.AddComponent<HintDisplayUI>();
+        display.bubbles = [.. Enumerable.Range(1, 4).Select(i => host.Create("Bubble" + i))];
+        display.bubbleLocks = [.. display.bubbles.Select(b => host.Create("Lock", b))];
+        for (var i = 1; i <= 5; i++) host.Create("H__Hint" + i, units).AddComponent<HintUnit>();
+        hintMain.GetUnit("Hint2")!.Unlock();
+
+        hintMain.Sync();
+
+        Assert.All(display.bubbles, b => Assert.True(b.ActiveSelf));
+        Assert.Equal([true, false, true, true], display.bubbleLocks.Select(l => l.ActiveSelf));
+        Assert.Equal(5, display.activeHintList.Count);
+    }
+}

@@ -1,0 +1,90 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>Escape and the arrow keys on the real scenes.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class KeyboardTests
+{
+    private static string View(AppRun app) => app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1;
+
+    [Fact]
+    public void Escape_closes_the_topmost_window_first_and_with_none_open_offers_the_way_home()
+    {
+        using var app = new AppRun().Play();
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap("SceneRoot/HintWindow/Panel/Bubble1");
+        Assert.True(app.IsShown("SceneRoot/WatchAdConfirm"));
+
+        app.Press(Key.Escape);
+        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
+        Assert.True(app.IsShown("SceneRoot/HintWindow"));
+
+        app.Press(Key.Escape);
+        Assert.False(app.IsShown("SceneRoot/HintWindow"));
+
+        app.Press(Key.Escape);
+        Assert.True(app.IsShown("SceneRoot/BackToHomeModal"));
+        app.Press(Key.Escape);
+        Assert.False(app.IsShown("SceneRoot/BackToHomeModal"));
+        Assert.Equal("GameScene", app.SceneName);
+    }
+
+    [Fact]
+    public void Escape_closes_a_house_ad_before_any_window_and_a_rewarded_one_closed_early_gives_nothing()
+    {
+        using var app = new AppRun().Play();
+        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap("SceneRoot/HintWindow/Panel/Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton");
+
+        app.Press(Key.Escape);
+
+        Assert.False(app.Ads.IsShowingFullScreenAd);
+        Assert.True(app.IsShown("SceneRoot/HintWindow"));
+        Assert.False(app.IsShown("SceneRoot/HintDetail"));
+    }
+
+    [Fact]
+    public void Escape_does_not_dismiss_the_consent_form_that_has_to_be_answered()
+    {
+        using var app = new AppRun(SystemLanguage.English).Open("TitleScene");
+
+        app.Press(Key.Escape);
+
+        Assert.True(app.IsShown("SceneRoot/GdprForm"));
+        Assert.Equal("UNANSWERD", app.Preferences.GetString(Gdpr.GDPR_STATUS_KEY));
+    }
+
+    [Fact]
+    public void The_arrows_turn_between_views_while_their_buttons_show_and_no_window_is_open()
+    {
+        using var app = new AppRun().Play();
+        Assert.Equal("Door", View(app));
+
+        app.Press(Key.Right);
+        Assert.Equal("Desk", View(app));
+        app.Press(Key.Left);
+        Assert.Equal("Door", View(app));
+        app.Press(Key.Down);
+        Assert.Equal("Door", View(app));
+
+        app.Tap("SceneRoot/MainViewer/TopBar/TipsButton").Press(Key.Left);
+        Assert.Equal("Door", View(app));
+    }
+
+    [Fact]
+    public void The_arrows_wait_for_the_intro_and_for_a_transition()
+    {
+        using var app = new AppRun();
+        app.Open("TitleScene").Open("GameScene");
+
+        app.Press(Key.Right);
+        Assert.Equal("Door", View(app));
+
+        app.Tap("SceneRoot/MainViewer/Intro/StartButton");
+        app.World.FindFirst<SceneToucher>()!.DisableTouch();
+        app.World.Keyboard.Press(Key.Right);
+        app.Host.Step();
+        Assert.Equal("Door", View(app));
+    }
+}

@@ -1,0 +1,90 @@
+using Engine;
+using KT;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>The settings window on the real title scene: the stored sound settings, the switch and the slider.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class SettingsTests : IDisposable
+{
+    private const string Window = "SceneRoot/SettingsWindow";
+    private readonly AppRun app = new();
+
+    private KT.Audio Audio => app.World.FindFirst<KT.Audio>()!;
+
+    private List<string> Played => ((SilentAudioBackend)app.Host.Services.Audio).Played;
+
+    [Fact]
+    public void The_first_start_stores_sound_on_at_full_volume()
+    {
+        app.Open("TitleScene");
+
+        Assert.Equal(1, app.Preferences.GetInt(GameConfig.AUDIO_ON));
+        Assert.Equal(1f, app.Preferences.GetFloat(GameConfig.AUDIO_VOLUME));
+        Assert.Equal((false, 1f), (Audio.IsMute(), Audio.GetVolume()));
+    }
+
+    [Fact]
+    public void Stored_settings_are_applied_when_the_scene_starts_and_shown_when_the_window_opens()
+    {
+        app.Preferences.SetInt(GameConfig.AUDIO_ON, 0);
+        app.Preferences.SetFloat(GameConfig.AUDIO_VOLUME, 0.25f);
+        app.Open("TitleScene");
+
+        app.Tap("SceneRoot/MainViewer/SettingsButton");
+
+        Assert.Equal((true, 0.25f), (Audio.IsMute(), Audio.GetVolume()));
+        Assert.True(app.IsShown(Window + "/Panel/Sound/Off"));
+        Assert.False(app.IsShown(Window + "/Panel/Sound/On"));
+        Assert.Equal(0.25f, app.Get<Slider>(Window + "/Panel/Volume").Value);
+    }
+
+    [Fact]
+    public void Switching_sound_on_unmutes_and_plays_the_test_sound_and_switching_it_off_mutes_silently()
+    {
+        app.Preferences.SetInt(GameConfig.AUDIO_ON, 0);
+        app.Open("TitleScene").Tap("SceneRoot/MainViewer/SettingsButton");
+        Played.Clear();
+
+        app.Tap(Window + "/Panel/Sound/Off");
+        Assert.Equal(1, app.Preferences.GetInt(GameConfig.AUDIO_ON));
+        Assert.False(Audio.IsMute());
+        Assert.Contains("audio/se/hint.wav", Played);
+
+        Played.Clear();
+        app.Tap(Window + "/Panel/Sound/On");
+        Assert.Equal(0, app.Preferences.GetInt(GameConfig.AUDIO_ON));
+        Assert.True(Audio.IsMute());
+        Assert.DoesNotContain("audio/se/hint.wav", Played);
+    }
+
+    [Fact]
+    public void Every_slider_move_is_stored_at_once_and_a_reopened_window_shows_the_stored_value()
+    {
+        app.Open("TitleScene").Tap("SceneRoot/MainViewer/SettingsButton");
+        var slider = app.Get<Slider>(Window + "/Panel/Volume");
+
+        slider.Value = 0.4f;
+        Assert.Equal(0.4f, app.Preferences.GetFloat(GameConfig.AUDIO_VOLUME));
+        slider.Value = 0.7f;
+        Assert.Equal(0.7f, app.Preferences.GetFloat(GameConfig.AUDIO_VOLUME));
+        Assert.Equal(0.7f, Audio.GetVolume());
+
+        app.Tap(Window + "/Panel/CloseButton");
+        slider.SetValueWithoutNotify(0.1f);
+        app.Tap("SceneRoot/MainViewer/SettingsButton");
+        Assert.Equal(0.7f, slider.Value);
+    }
+
+    [Fact]
+    public void A_stored_sound_switch_other_than_0_or_1_leaves_sound_on_and_shows_the_switch_off()
+    {
+        app.Preferences.SetInt(GameConfig.AUDIO_ON, 7);
+        app.Open("TitleScene").Tap("SceneRoot/MainViewer/SettingsButton");
+
+        Assert.False(Audio.IsMute());
+        Assert.True(app.IsShown(Window + "/Panel/Sound/Off"));
+    }
+
+    public void Dispose() => app.Dispose();
+}
