@@ -8,9 +8,14 @@ public static class Worlds
 {
     public static readonly AdmobConfig Config = new()
     {
-        appID_IOS = "app-ios", appID_AND = "app-and",
-        unitID_IOS_BN = "ios-bn", unitID_IOS_IS = "ios-is", unitID_IOS_RW = "ios-rw",
-        unitID_AND_BN = "and-bn", unitID_AND_IS = "and-is", unitID_AND_RW = "and-rw",
+        appID_IOS = "app-ios",
+        appID_AND = "app-and",
+        unitID_IOS_BN = "ios-bn",
+        unitID_IOS_IS = "ios-is",
+        unitID_IOS_RW = "ios-rw",
+        unitID_AND_BN = "and-bn",
+        unitID_AND_IS = "and-is",
+        unitID_AND_RW = "and-rw",
     };
 
     /// <summary>A headless world with the statics of a fresh run; <paramref name="ads"/> becomes the ads SDK.</summary>
