@@ -15,7 +15,13 @@ public static class Program
     /// built in code. Starting the game on a scene file is a change of the first-scene name here.
     /// </summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets)), PlaceholderScene.Name);
+        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets, ContentTypes())), PlaceholderScene.Name);
+
+    // The program names no game type itself, so the layers whose components content files use are listed.
+    private static TypeCatalog ContentTypes() => new([
+        typeof(Image).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
+        typeof(EG.ItemMain).Assembly, typeof(UiShowcase).Assembly,
+    ]);
 
     public static int Main(string[] args)
     {
