@@ -155,6 +155,22 @@ public sealed class GimmickRoomTests : IDisposable
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
+    [Fact]
+    public void The_scripted_play_through_reaches_the_open_door()
+    {
+        var assets = new AssetStore(ContentLocator.Find());
+        host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
+        host.LoadScene("GimmickRoomPlaythrough");
+        var script = host.Find("Scene").GetComponent<ScriptedTaps>()!;
+
+        host.StepSeconds(40f);
+
+        Assert.True(script.IsDone);
+        Assert.True(Flags.Read("UnlockDoor"));
+        Assert.True(Shown(Door + "SW__DoorOpen"));
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
     private void Dial(int number)
     {
         var dial = host.Find(Shelf + "PG__SafeDial").GetComponent<Pager>()!;
