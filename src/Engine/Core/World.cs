@@ -75,7 +75,7 @@ public sealed partial class World
     {
         var list = new List<T>();
         foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots.ToArray())
+            foreach (var r in s.Roots)
                 list.AddRange(r.GetComponentsInChildren<T>(includeInactive: false));
         return list;
     }
@@ -83,7 +83,7 @@ public sealed partial class World
     public T? FindFirst<T>() where T : class
     {
         foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots.ToArray())
+            foreach (var r in s.Roots)
             {
                 var c = r.GetComponentInChildren<T>(includeInactive: false);
                 if (c != null) return c;
