@@ -66,10 +66,7 @@ public sealed class Motion
         switch (motionType)
         {
             case MotionType.Fade:
-                var group = target.GetComponent<UIGroup>() ?? target.AddComponent<UIGroup>();
-                var fade = Tweens.Fade(group, zeroOne, duration);
-                if (isFrom) fade.From();
-                tween = fade;
+                tween = Tweens.Fade(target.GetOrAddComponent<UIGroup>(), zeroOne, duration);
                 break;
             case MotionType.Rotate:
                 tween = Tweens.LocalRotate(target.Transform, xyz, duration);
@@ -81,7 +78,7 @@ public sealed class Motion
                 tween = Tweens.LocalMove(target.Transform, xyz, duration);
                 break;
         }
-        if (isFrom && motionType != MotionType.Fade) tween.From(isRelative);
+        if (isFrom) tween.From(isRelative);
         tween.SetDelay(delay);
         tween.SetEase(easing);
         if (isRelative) tween.SetRelative();
