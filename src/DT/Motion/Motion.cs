@@ -6,8 +6,10 @@ namespace DT;
 /// <summary>One authored step of a motion sequence: move, turn, scale or fade one object, wait, or run an event list.</summary>
 public sealed class Motion
 {
+    /// <summary>What a step does; the numbers are stored in scene files.</summary>
     public enum MotionType { Move = 0, Rotate = 1, Scale = 2, Fade = 3, Interval = 4, Callback = 5 }
 
+    /// <summary>Whether a step's loop settings apply.</summary>
     public enum LoopState { NoLoop = 0, UseLoop = 1 }
 
     public const int LinearEasing = (int)Ease.Linear;

@@ -139,4 +139,5 @@ public sealed partial class PointerDispatcher(World world)
     }
 }
 
+/// <summary>A queued pointer input: press, release or movement.</summary>
 public enum PointerInputKind { Down, Up, Move }
