@@ -15,12 +15,12 @@ public static class Program
     /// built in code. Starting the game on a scene file is a change of the first-scene name here.
     /// </summary>
     private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets, GameTypes())), "TitleScene");
+        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets, ContentTypes())), "TitleScene");
 
-    // The layers scene files name types from; nothing else in this program refers to them, so they are named here.
-    private static TypeCatalog GameTypes() => new([
-        typeof(Component).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
-        typeof(EG.EscGameMain).Assembly, typeof(TitleSceneInit).Assembly,
+    // The program names no game type itself, so the layers whose components content files use are listed.
+    private static TypeCatalog ContentTypes() => new([
+        typeof(Image).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
+        typeof(EG.ItemMain).Assembly, typeof(UiShowcase).Assembly,
     ]);
 
     public static int Main(string[] args)

@@ -24,6 +24,7 @@ public sealed class SoundRecipe
     public float Seconds => beats > 0 ? beats * BeatSeconds : length;
 }
 
+/// <summary>A delay line mixed back into a track: its delay in seconds, how much repeats, how much is heard.</summary>
 public sealed class EchoRecipe
 {
     public float time = 0.25f;

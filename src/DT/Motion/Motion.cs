@@ -6,8 +6,10 @@ namespace DT;
 /// <summary>One authored step of a motion sequence: move, turn, scale or fade one object, wait, or run an event list.</summary>
 public sealed class Motion
 {
+    /// <summary>What a step does; the numbers are stored in scene files.</summary>
     public enum MotionType { Move = 0, Rotate = 1, Scale = 2, Fade = 3, Interval = 4, Callback = 5 }
 
+    /// <summary>Whether a step's loop settings apply.</summary>
     public enum LoopState { NoLoop = 0, UseLoop = 1 }
 
     public const int LinearEasing = (int)Ease.Linear;
@@ -66,10 +68,7 @@ public sealed class Motion
         switch (motionType)
         {
             case MotionType.Fade:
-                var group = target.GetComponent<UIGroup>() ?? target.AddComponent<UIGroup>();
-                var fade = Tweens.Fade(group, zeroOne, duration);
-                if (isFrom) fade.From();
-                tween = fade;
+                tween = Tweens.Fade(target.GetOrAddComponent<UIGroup>(), zeroOne, duration);
                 break;
             case MotionType.Rotate:
                 tween = Tweens.LocalRotate(target.Transform, xyz, duration);
@@ -81,7 +80,7 @@ public sealed class Motion
                 tween = Tweens.LocalMove(target.Transform, xyz, duration);
                 break;
         }
-        if (isFrom && motionType != MotionType.Fade) tween.From(isRelative);
+        if (isFrom) tween.From(isRelative);
         tween.SetDelay(delay);
         tween.SetEase(easing);
         if (isRelative) tween.SetRelative();

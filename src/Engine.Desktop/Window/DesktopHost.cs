@@ -37,7 +37,7 @@ public sealed class DesktopHost : IDisposable
         SetIcon();
 
         var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
-        renderer = new RaylibRenderer(cache) { Background = ToRaylib(options.Background) };
+        renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
 
         Audio = RaylibAudioBackend.Open(log);
         log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
@@ -133,7 +133,7 @@ public sealed class DesktopHost : IDisposable
     private void Present(in Letterbox box)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(options.Background));
+        Raylib.ClearBackground(RaylibColors.From(options.Background));
         var source = new Rectangle(0, 0, canvasSize.X, -canvasSize.Y);
         var dest = new Rectangle(box.Offset.X, box.Offset.Y, box.Size.X, box.Size.Y);
         Raylib.DrawTexturePro(canvas.Texture, source, dest, Vector2.Zero, 0, Raylib_cs.Color.White);
@@ -163,12 +163,6 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         RaylibTextures.SetWindowIcon(icon);
-    }
-
-    private static Raylib_cs.Color ToRaylib(Engine.Color c)
-    {
-        static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-        return new Raylib_cs.Color(B(c.R), B(c.G), B(c.B), B(c.A));
     }
 
     public void Dispose()

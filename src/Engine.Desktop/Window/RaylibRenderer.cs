@@ -73,11 +73,9 @@ internal sealed class RaylibRenderer(ArtCache<Texture2D> cache) : IDisposable
 
         var c = cmd.Color;
         var a = Math.Clamp(c.A, 0f, 1f);
-        static byte B(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
-
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(B(c.R * a), B(c.G * a), B(c.B * a), B(a));
+        Rlgl.Color4ub(RaylibColors.Byte(c.R * a), RaylibColors.Byte(c.G * a), RaylibColors.Byte(c.B * a), RaylibColors.Byte(a));
         Rlgl.TexCoord2f(0, 0); Rlgl.Vertex2f(topLeft.X, topLeft.Y);
         Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
         Rlgl.TexCoord2f(1, 1); Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);

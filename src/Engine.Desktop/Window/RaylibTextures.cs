@@ -12,15 +12,7 @@ internal static unsafe class RaylibTextures
     {
         using (bitmap)
         {
-            var image = new RlImage
-            {
-                Data = (void*)bitmap.GetPixels(),
-                Width = bitmap.Width,
-                Height = bitmap.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
+            var texture = Raylib.LoadTextureFromImage(ImageOver(bitmap));
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
@@ -55,14 +47,16 @@ internal static unsafe class RaylibTextures
         {
             if (!source.ReadPixels(target)) return;
         }
-        var image = new RlImage
-        {
-            Data = (void*)straight.GetPixels(),
-            Width = straight.Width,
-            Height = straight.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        Raylib.SetWindowIcon(image);
+        Raylib.SetWindowIcon(ImageOver(straight));
     }
+
+    /// <summary>A Raylib image over the bitmap's own RGBA pixels; valid while the bitmap lives.</summary>
+    private static RlImage ImageOver(SKBitmap bitmap) => new()
+    {
+        Data = (void*)bitmap.GetPixels(),
+        Width = bitmap.Width,
+        Height = bitmap.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 }

@@ -91,27 +91,67 @@ public sealed class AssetStore(string? contentRoot)
     {
         if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
             throw new InvalidDataException($"sound {path} must be a .wav file");
-        return new AudioClip { FilePath = full, Length = WavLength(File.ReadAllBytes(full), path) };
+        return new AudioClip { FilePath = full, Length = WavFileLength(full, path) };
+    }
+
+    // The samples are decoded by the desktop layer; here only the chunk headers at the front are read.
+    private static float WavFileLength(string full, string path)
+    {
+        const int HeaderBytes = 4096;
+        using var f = File.OpenRead(full);
+        var head = new byte[(int)Math.Min(f.Length, HeaderBytes)];
+        f.ReadExactly(head);
+        if (TryWavLength(head, f.Length, path, out var seconds)) return seconds;
+        // Chunks before the samples reach past the first bytes: read the file whole.
+        return WavLength(File.ReadAllBytes(full), path);
     }
 
     /// <summary>Length in seconds of a PCM WAV file, from its fmt and data chunks.</summary>
     public static float WavLength(ReadOnlySpan<byte> b, string name)
     {
+        TryWavLength(b, b.Length, name, out var seconds);
+        return seconds;
+    }
+
+    /// <summary>
+    /// Reads the chunk headers in <paramref name="b"/>, the first bytes of a file of <paramref name="fileLength"/> bytes;
+    /// false when they run past those bytes before the data chunk.
+    /// </summary>
+    private static bool TryWavLength(ReadOnlySpan<byte> b, long fileLength, string name, out float seconds)
+    {
+        seconds = 0f;
         if (b.Length < 12 || b[..4].SequenceEqual("RIFF"u8) == false || b[8..12].SequenceEqual("WAVE"u8) == false)
             throw new InvalidDataException($"{name} is not a WAV file");
-        int byteRate = 0, pos = 12;
-        while (pos + 8 <= b.Length)
+        var partial = b.Length < fileLength;
+        var byteRate = 0;
+        long pos = 12;
+        while (true)
         {
-            var id = b.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadInt32LittleEndian(b[(pos + 4)..]);
-            if (id.SequenceEqual("fmt "u8)) byteRate = BinaryPrimitives.ReadInt32LittleEndian(b[(pos + 16)..]);
+            if (pos + 8 > b.Length)
+            {
+                if (partial) return false;
+                break;
+            }
+            var id = b.Slice((int)pos, 4);
+            var size = BinaryPrimitives.ReadInt32LittleEndian(b[(int)(pos + 4)..]);
+            // A negative size would walk backwards for ever.
+            if (size < 0) break;
+            if (id.SequenceEqual("fmt "u8))
+            {
+                if (pos + 20 > b.Length)
+                {
+                    if (partial) return false;
+                    break;
+                }
+                byteRate = BinaryPrimitives.ReadInt32LittleEndian(b[(int)(pos + 16)..]);
+            }
             else if (id.SequenceEqual("data"u8))
             {
                 if (byteRate <= 0) break;
-                var dataSize = Math.Min(size, b.Length - pos - 8);
-                return (float)dataSize / byteRate;
+                seconds = (float)Math.Min(size, fileLength - pos - 8) / byteRate;
+                return true;
             }
-            pos += 8 + size + (size & 1);
+            pos += 8L + size + (size & 1);
         }
         throw new InvalidDataException($"{name} has no fmt/data chunk");
     }

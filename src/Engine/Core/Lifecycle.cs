@@ -34,7 +34,7 @@ internal sealed class Lifecycle(World world)
         if (!c.IsStarted && !c.StartQueued) { c.StartQueued = true; starts.Enqueue(c); }
     }
 
-    public void Deactivate(SceneObject root, bool includeInactiveSelf = false)
+    public void Deactivate(SceneObject root)
     {
         foreach (var o in SubtreeAll(root))
             foreach (var c in o.Components.ToArray())
@@ -111,14 +111,8 @@ internal sealed class Lifecycle(World world)
         foreach (var root in batch)
         {
             foreach (var o in SubtreeAll(root))
-                foreach (var c in o.Components)
-                {
-                    if (c.IsRemoved) continue;
-                    Disable(c);
-                    c.IsRemoved = true;
-                    world.Routines.StopAll(c);
-                    if (c.IsAwake) Run(c, "OnDestroy", static c => c.OnDestroy());
-                }
+                foreach (var c in o.Components.ToArray())
+                    if (!c.IsRemoved) Detach(c);
             root.DetachNow();
         }
     }

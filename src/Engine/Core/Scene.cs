@@ -50,7 +50,7 @@ public sealed class Scene
     public List<T> GetAllComponents<T>(bool includeInactive = true) where T : class
     {
         var list = new List<T>();
-        foreach (var r in RootList.ToArray()) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
+        foreach (var r in RootList) list.AddRange(r.GetComponentsInChildren<T>(includeInactive));
         return list;
     }
 

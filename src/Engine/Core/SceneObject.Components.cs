@@ -93,7 +93,7 @@ public sealed partial class SceneObject
         if (IsDestroyed || (!includeInactive && !activeSelf)) return;
         foreach (var c in components)
             if (c is T t && !c.IsRemoved) list.Add(t);
-        foreach (var child in children.ToArray()) child.CollectInChildren(list, includeInactive);
+        foreach (var child in children) child.CollectInChildren(list, includeInactive);
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -53,7 +53,7 @@ public sealed partial class SceneObject
         if (wasActive != isActive)
         {
             if (isActive) Scene!.World?.Lifecycle.Activate(this);
-            else World?.Lifecycle.Deactivate(this, includeInactiveSelf: true);
+            else World?.Lifecycle.Deactivate(this);
         }
     }
 

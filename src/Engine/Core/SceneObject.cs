@@ -78,7 +78,7 @@ public sealed partial class SceneObject
         var world = World;
         var wasActive = ActiveInHierarchy && Scene is { IsRunning: true };
         MarkDestroyed();
-        if (wasActive) world?.Lifecycle.Deactivate(this, includeInactiveSelf: true);
+        if (wasActive) world?.Lifecycle.Deactivate(this);
         if (world != null) world.Lifecycle.QueueDestroy(this);
         else DetachNow();
     }

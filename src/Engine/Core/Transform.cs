@@ -34,6 +34,9 @@ public sealed class Transform
         get
         {
             var e = LocalEulerAngles;
+            // Most UI objects are unturned: no trigonometry for them.
+            if (e == Vector3.Zero)
+                return new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, LocalPosition.X, LocalPosition.Y);
             var sx = LocalScale.X * MathF.Cos(e.Y * MathF.PI / 180f);
             var sy = LocalScale.Y * MathF.Cos(e.X * MathF.PI / 180f);
             return Matrix3x2.CreateScale(sx, sy)

@@ -75,7 +75,7 @@ public sealed partial class World
     {
         var list = new List<T>();
         foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots.ToArray())
+            foreach (var r in s.Roots)
                 list.AddRange(r.GetComponentsInChildren<T>(includeInactive: false));
         return list;
     }
@@ -83,7 +83,7 @@ public sealed partial class World
     public T? FindFirst<T>() where T : class
     {
         foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots.ToArray())
+            foreach (var r in s.Roots)
             {
                 var c = r.GetComponentInChildren<T>(includeInactive: false);
                 if (c != null) return c;
@@ -98,10 +98,21 @@ public sealed partial class World
         catch (Exception e) { ReportException(e, what, context, null); }
     }
 
-    public void ReportException(Exception e, string what, SceneObject? context, Component? component)
+    public void ReportException(Exception e, string what, SceneObject? context, Component? component) =>
+        Log.Write(LogLevel.Error, FailureMessage(e, what, context, component), context);
+
+    /// <summary>Reports through <paramref name="world"/>, else the object's world, else the current one, else the fallback log.</summary>
+    internal static void Report(World? world, Exception e, string what, SceneObject? context, Component? component = null)
+    {
+        world ??= context?.World ?? Current;
+        if (world != null) world.ReportException(e, what, context, component);
+        else Engine.Log.Error(FailureMessage(e, what, context, component), context);
+    }
+
+    private static string FailureMessage(Exception e, string what, SceneObject? context, Component? component)
     {
         var where = component != null ? $"{component.GetType().Name}.{what}" : what;
-        Log.Write(LogLevel.Error, $"{where} failed at {context?.Path ?? "(no object)"}: {e}", context);
+        return $"{where} failed at {context?.Path ?? "(no object)"}: {e}";
     }
 
     internal Scene ActiveSceneOrCreate() => SceneManager.ActiveSceneOrCreate();

@@ -52,20 +52,13 @@ public sealed class EventList
         {
             if (entry.TargetObject.IsDestroyed) continue;
             try { entry.Call(); }
-            catch (Exception e) { Report(e, entry.Method, entry.TargetObject, entry.TargetComponent); }
+            catch (Exception e) { World.Report(null, e, entry.Method, entry.TargetObject, entry.TargetComponent); }
         }
         foreach (var listener in listeners.ToArray())
         {
             try { listener(); }
-            catch (Exception e) { Report(e, $"event listener {listener.Method.Name}", null, null); }
+            catch (Exception e) { World.Report(null, e, $"event listener {listener.Method.Name}", null); }
         }
-    }
-
-    private static void Report(Exception e, string what, SceneObject? context, Component? component)
-    {
-        var world = context?.World ?? World.Current;
-        if (world != null) world.ReportException(e, what, context, component);
-        else Log.Error($"{what} failed at {context?.Path ?? "(no object)"}: {e}", context);
     }
 
     public override string ToString() => $"EventList({Count})";

@@ -14,7 +14,8 @@ public sealed partial class PointerDispatcher(World world)
 
     private readonly Queue<(PointerInputKind Kind, Vector2 Screen)> queue = new();
     private readonly PointerEventData data = new();
-    private readonly List<SceneObject> hovered = [];
+    private List<SceneObject> hovered = [];
+    private List<SceneObject> hoverScratch = [];
     private SceneObject? pressHandlerObject;
     private SceneObject? clickHandlerObject;
     private SceneObject? dragHandlerObject;
@@ -103,16 +104,18 @@ public sealed partial class PointerDispatcher(World world)
 
     private void UpdateHover(SceneObject? hit)
     {
-        var chain = new List<SceneObject>();
+        // The chain under the pointer is built into the spare list, then the two lists trade places.
+        var chain = hoverScratch;
+        chain.Clear();
         for (var o = hit; o != null; o = o.Parent) chain.Add(o);
-        foreach (var old in hovered.ToArray())
+        foreach (var old in hovered)
             if (!chain.Contains(old))
-                SendAll<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
+                Send<IPointerExitHandler>(old, static (h, e) => h.OnPointerExit(e));
         for (var i = chain.Count - 1; i >= 0; i--)
             if (!hovered.Contains(chain[i]))
-                SendAll<IPointerEnterHandler>(chain[i], static (h, e) => h.OnPointerEnter(e));
-        hovered.Clear();
-        hovered.AddRange(chain);
+                Send<IPointerEnterHandler>(chain[i], static (h, e) => h.OnPointerEnter(e));
+        hoverScratch = hovered;
+        hovered = chain;
     }
 
     /// <summary>The nearest object from <paramref name="o"/> upwards with a live component handling T.</summary>
@@ -127,11 +130,6 @@ public sealed partial class PointerDispatcher(World world)
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call) where T : class
     {
         if (target == null) return;
-        SendAll(target, call);
-    }
-
-    private void SendAll<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
-    {
         foreach (var c in target.Components.ToArray())
         {
             if (c is not T h || !c.IsLive) continue;
@@ -141,4 +139,5 @@ public sealed partial class PointerDispatcher(World world)
     }
 }
 
+/// <summary>A queued pointer input: press, release or movement.</summary>
 public enum PointerInputKind { Down, Up, Move }

@@ -23,6 +23,7 @@ public interface IClipboard
     void SetText(string text);
 }
 
+/// <summary>Keeps the copied text in memory (tests, machines without a clipboard).</summary>
 public sealed class MemoryClipboard : IClipboard
 {
     public string? Text { get; private set; }

@@ -35,7 +35,7 @@ public sealed class DrawListBuilder
         // Nothing under a fully transparent group can show.
         if (alpha < Invisible) return;
 
-        var world = LocalMatrix(o.Transform) * parentMatrix;
+        var world = o.Transform.LocalMatrix * parentMatrix;
         if (mask)
         {
             var bounds = WorldBounds(o.Transform.LocalRect, world);
@@ -100,19 +100,6 @@ public sealed class DrawListBuilder
         var w = spriteWidth * scale;
         var h = spriteHeight * scale;
         return new Rect(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
-    }
-
-    /// <summary>The transform's local matrix, without trigonometry for the common unrotated case.</summary>
-    private static Matrix3x2 LocalMatrix(Transform t)
-    {
-        var e = t.LocalEulerAngles;
-        if (e == Vector3.Zero)
-        {
-            var s = t.LocalScale;
-            var p = t.LocalPosition;
-            return new Matrix3x2(s.X, 0, 0, s.Y, p.X, p.Y);
-        }
-        return t.LocalMatrix;
     }
 
     private static Rect WorldBounds(Rect local, Matrix3x2 world)

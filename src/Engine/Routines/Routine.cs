@@ -50,6 +50,7 @@ public interface IWait
     bool Tick(EngineClock clock);
 }
 
+/// <summary>The waits a routine can yield.</summary>
 public static class Wait
 {
     public static IWait Frames(int count) => new FrameWait(count);

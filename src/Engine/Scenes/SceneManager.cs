@@ -96,13 +96,8 @@ public sealed class SceneManager(World world)
             }
             else if (op.Built != null && op.AllowSceneActivation)
             {
-                pendingAsync = null;
                 pendingName = null;
-                foreach (var s in loaded.ToArray()) Unload(s);
-                Add(op.Built, run: true);
-                op.Progress = 1f;
-                op.IsDone = true;
-                op.RaiseCompleted();
+                Finish(op, op.Built);
                 return;
             }
         }
@@ -110,21 +105,24 @@ public sealed class SceneManager(World world)
         {
             pendingName = null;
             // A held-back background load of the same scene is reused instead of building it again.
-            var held = pendingAsync;
-            var prepared = held is { Built: { } built } && held.SceneName == name ? built : null;
-            if (prepared != null)
+            if (pendingAsync is { Built: { } built } held && held.SceneName == name)
             {
-                pendingAsync = null;
-                SwitchTo(prepared);
-                held!.Progress = 1f;
-                held.IsDone = true;
-                held.RaiseCompleted();
+                Finish(held, built);
                 return;
             }
             var scene = Build(name);
             if (scene == null) return;
             SwitchTo(scene);
         }
+    }
+
+    private void Finish(SceneLoadOperation op, Scene built)
+    {
+        pendingAsync = null;
+        SwitchTo(built);
+        op.Progress = 1f;
+        op.IsDone = true;
+        op.RaiseCompleted();
     }
 }
 

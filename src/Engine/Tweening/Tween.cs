@@ -217,13 +217,7 @@ public abstract partial class Tween
         catch (Exception e) { Report(e, "tween callback"); }
     }
 
-    internal void Report(Exception e, string what)
-    {
-        var context = Context;
-        var w = RootWorld ?? context?.World ?? World.Current;
-        if (w != null) w.ReportException(e, what, context, null);
-        else Log.Error($"{what} failed at {context?.Path ?? "(no object)"}: {e}", context);
-    }
+    internal void Report(Exception e, string what) => World.Report(RootWorld, e, what, Context);
 
     private World? RootWorld => Parent != null ? Parent.RootWorld : world;
 }

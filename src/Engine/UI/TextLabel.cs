@@ -1,5 +1,6 @@
 namespace Engine;
 
+/// <summary>Where a label's text sits inside its rectangle.</summary>
 public enum TextAlignment { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>A text drawn inside the object's rectangle with the system's fonts (Japanese included).</summary>

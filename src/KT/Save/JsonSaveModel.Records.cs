@@ -69,7 +69,7 @@ public static partial class JsonSaveModel
         var path = GetSaveFilePath(name, slot);
         if (!File.Exists(path))
         {
-            Log.Error(Tag + name + ".jsonがないよ〜");
+            Log.Error(RecordMissing(name));
             return null;
         }
         string json;
@@ -84,7 +84,7 @@ public static partial class JsonSaveModel
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error(Tag + path + " が読めなかったよ〜 (" + e.Message + ")");
+            Log.Error(Unreadable(path, e));
             return null;
         }
         var record = new T();

@@ -64,7 +64,7 @@ public static partial class JsonSaveModel
     {
         if (slot <= 0 || slot > maxSlotNum)
         {
-            Log.Error(Tag + "使えるスロットは1〜" + Num(maxSlotNum) + "までだよ〜");
+            Log.Error(SlotOutOfRange());
             return;
         }
         if (HasSlot(slot))
@@ -90,7 +90,7 @@ public static partial class JsonSaveModel
     {
         if (pasteSlot <= 0 || pasteSlot > maxSlotNum)
         {
-            Log.Error(Tag + "使えるスロットは1〜" + Num(maxSlotNum) + "までだよ〜");
+            Log.Error(SlotOutOfRange());
             return;
         }
         if (HasSlot(pasteSlot)) DeleteSlot(pasteSlot);
@@ -128,11 +128,11 @@ public static partial class JsonSaveModel
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error(Tag + path + " が読めなかったよ〜 (" + e.Message + ")");
+                Log.Error(Unreadable(path, e));
                 return "";
             }
         }
-        Log.Error(Tag + name + ".jsonがないよ〜");
+        Log.Error(RecordMissing(name));
         return "";
     }
 
@@ -143,6 +143,12 @@ public static partial class JsonSaveModel
     private static string RecordName<T>(string? slotName) => string.IsNullOrEmpty(slotName) ? typeof(T).Name : slotName;
 
     private static string SlotMissing(int slot) => Tag + "スロット" + Num(slot) + "がないよ〜";
+
+    private static string SlotOutOfRange() => Tag + "使えるスロットは1〜" + Num(maxSlotNum) + "までだよ〜";
+
+    private static string RecordMissing(string name) => Tag + name + ".jsonがないよ〜";
+
+    private static string Unreadable(string path, Exception e) => Tag + path + " が読めなかったよ〜 (" + e.Message + ")";
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 

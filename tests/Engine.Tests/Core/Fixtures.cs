@@ -8,6 +8,7 @@ public class Probe : Component, IUpdatable
     public static List<string> Journal { get; } = [];
     [NonAuthored] public Action<Probe>? OnUpdate;
     [NonAuthored] public Action<Probe>? OnAwake;
+    [NonAuthored] public Action<Probe>? OnDestroyed;
 
     private void Note(string hook) => Journal.Add($"{Name}.{hook}");
 
@@ -15,7 +16,7 @@ public class Probe : Component, IUpdatable
     protected override void OnEnable() => Note("OnEnable");
     protected override void Start() => Note("Start");
     protected override void OnDisable() => Note("OnDisable");
-    protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnDestroy() { Note("OnDestroy"); OnDestroyed?.Invoke(this); }
 
     public void Update()
     {

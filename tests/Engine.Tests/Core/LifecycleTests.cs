@@ -63,6 +63,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_destroy_hook_that_adds_a_component_does_not_break_the_teardown()
+    {
+        var host = new HeadlessHost();
+        var o = host.Create("o");
+        o.AddComponent<Probe>().OnDestroyed = p => p.SceneObject.AddComponent<OtherProbe>();
+        o.AddComponent<Probe>();
+        o.Destroy();
+        host.Step();
+        Assert.Equal(2, Probe.Journal.Count(j => j == "o.OnDestroy"));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
     public void Tree_changes_inside_updates_do_not_break_the_running_iteration()
     {
         var host = new HeadlessHost();

@@ -14,16 +14,12 @@ internal sealed class NrbfBuffer
     private byte[] store = [];
     private int length;
 
-    public int Length => length;
-
     /// <summary>The whole backing store, written bytes and zero fill.</summary>
     public ReadOnlySpan<byte> Store => store;
 
     public void WriteByte(byte value) => Reserve(1)[0] = value;
 
     public void WriteInt32(int value) => BinaryPrimitives.WriteInt32LittleEndian(Reserve(4), value);
-
-    public void WriteBytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Reserve(bytes.Length));
 
     /// <summary>A length-prefixed string: 7-bit variable-length count of its UTF-8 bytes, then the bytes.</summary>
     public void WriteString(string value)

@@ -19,33 +19,41 @@ internal static class NrbfReader
     private static readonly string[] PairMembers = ["key", "value"];
     private static readonly string[] TupleMembers = ["Item1", "Item2"];
 
-    public static Dictionary<string, object> ReadObjectDictionary(byte[] payload) => Guarded(() =>
+    public static Dictionary<string, object> ReadObjectDictionary(byte[] payload)
     {
-        var root = RootClass(payload, typeof(Dictionary<string, object>));
-        var (version, hashSize, pairs) = ReadDictionaryMembers(root, typeof(KeyValuePair<string, object>));
-        var d = new Dictionary<string, object>(hashSize);
-        foreach (var pair in pairs)
+        var (d, version) = ReadDictionary(payload, static pair =>
         {
             var value = pair.GetRawValue("value");
             Require(value is null or bool or string, "a flag value is neither bool nor string");
-            Require(d.TryAdd(ReadKey(pair), value!), "a key appears twice");
-        }
+            return value!;
+        });
         DictionaryVersion.Set(d, version);
         return d;
-    });
+    }
 
-    public static Dictionary<string, int> ReadIntDictionary(byte[] payload) => Guarded(() =>
+    public static Dictionary<string, int> ReadIntDictionary(byte[] payload)
     {
-        var root = RootClass(payload, typeof(Dictionary<string, int>));
-        var (version, hashSize, pairs) = ReadDictionaryMembers(root, typeof(KeyValuePair<string, int>));
-        var d = new Dictionary<string, int>(hashSize);
-        foreach (var pair in pairs)
+        var (d, version) = ReadDictionary(payload, static pair =>
         {
             Require(pair.GetRawValue("value") is int, "an item count is not a 32-bit integer");
-            Require(d.TryAdd(ReadKey(pair), pair.GetInt32("value")), "a key appears twice");
-        }
+            return pair.GetInt32("value");
+        });
         DictionaryVersion.Set(d, version);
         return d;
+    }
+
+    private static (Dictionary<string, TValue> Dictionary, int Version) ReadDictionary<TValue>(
+        byte[] payload, Func<ClassRecord, TValue> readValue) => Guarded(() =>
+    {
+        var root = RootClass(payload, typeof(Dictionary<string, TValue>));
+        var (version, hashSize, pairs) = ReadDictionaryMembers(root, typeof(KeyValuePair<string, TValue>));
+        var d = new Dictionary<string, TValue>(hashSize);
+        foreach (var pair in pairs)
+        {
+            var value = readValue(pair);
+            Require(d.TryAdd(ReadKey(pair), value), "a key appears twice");
+        }
+        return (d, version);
     });
 
     public static (string Item1, string Item2) ReadStringTuple(byte[] payload) => Guarded(() =>

@@ -31,35 +31,27 @@ internal sealed class NrbfWriter
 
     public ReadOnlySpan<byte> Payload => buffer.Store;
 
-    public void WriteObjectDictionary(Dictionary<string, object> d)
-    {
-        var hashSize = d.EnsureCapacity(0);
-        WriteDictionaryHead(SaveTypeNames.ObjectDictionary, SaveTypeNames.ObjectPair, DictionaryVersion.Get(d), hashSize, d.Count);
-        if (hashSize > 0)
-        {
-            var pairId = 0;
-            foreach (var (key, value) in d)
-            {
-                pairId = WritePairHead(pairId, SaveTypeNames.ObjectPair, BinaryTypeObject);
-                WriteString(key);
-                WriteObject(key, value);
-            }
-        }
-        buffer.WriteByte(MessageEnd);
-    }
+    public void WriteObjectDictionary(Dictionary<string, object> d) =>
+        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.ObjectDictionary, SaveTypeNames.ObjectPair, BinaryTypeObject,
+            static (w, key, value) => w.WriteObject(key, value));
 
-    public void WriteIntDictionary(Dictionary<string, int> d)
+    public void WriteIntDictionary(Dictionary<string, int> d) =>
+        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.IntDictionary, SaveTypeNames.IntPair, BinaryTypePrimitive,
+            static (w, _, value) => w.buffer.WriteInt32(value));
+
+    private void WriteDictionary<TValue>(Dictionary<string, TValue> d, int version, string typeName, string pairTypeName,
+        byte valueType, Action<NrbfWriter, string, TValue> writeValue)
     {
         var hashSize = d.EnsureCapacity(0);
-        WriteDictionaryHead(SaveTypeNames.IntDictionary, SaveTypeNames.IntPair, DictionaryVersion.Get(d), hashSize, d.Count);
+        WriteDictionaryHead(typeName, pairTypeName, version, hashSize, d.Count);
         if (hashSize > 0)
         {
             var pairId = 0;
             foreach (var (key, value) in d)
             {
-                pairId = WritePairHead(pairId, SaveTypeNames.IntPair, BinaryTypePrimitive);
+                pairId = WritePairHead(pairId, pairTypeName, valueType);
                 WriteString(key);
-                buffer.WriteInt32(value);
+                writeValue(this, key, value);
             }
         }
         buffer.WriteByte(MessageEnd);
