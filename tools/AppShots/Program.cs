@@ -14,7 +14,29 @@ namespace Trelvin.AppShots;
 /// </summary>
 public static class Program
 {
-    private const string Room = "SceneRoot/MainViewer/Game/ViewPort/Views/";
+    private const string Views = "Canvas/GameRoot/ViewArea/Views/";
+    private const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
+    private const string Moves = "Canvas/GameRoot/MoveButtons/";
+
+    // The gimmick room from its first view to its open door, as its scripted play-through (GimmickRoomPlaythrough) taps it.
+    private static readonly (string Target, int Times, float Wait)[] Room =
+    [
+        (Views + "V__Desk/BT__Lamp", 1, 0.5f), (Views + "V__Desk/FA_S__LampOn/IO__Memo", 1, 1.2f),
+        (Views + "V__Desk/SW__DrawerClosed", 1, 0.5f), (Views + "V__Desk/SW__DrawerOpen/IO__Battery", 1, 1.2f),
+        (Views + "V__Desk/VM__Door", 1, 0.6f), (Views + "V__Door/SW__Picture", 1, 0.6f),
+        (Views + "V__Door/QI__Keypad_3", 1, 0.3f), (Views + "V__Door/QI__Keypad_1", 1, 0.3f),
+        (Views + "V__Door/QI__Keypad_4", 1, 0.3f), (Views + "V__Door/QI__Keypad_2", 1, 0.6f),
+        (Moves + "Back", 1, 0.6f), (Moves + "Right", 1, 0.8f),
+        (Views + "V__Shelf/PG__SafeDial/NextButton", 5, 0.15f), (Views + "V__Shelf/BT__SafeEnter", 1, 0.4f),
+        (Views + "V__Shelf/PG__SafeDial/BackButton", 3, 0.15f), (Views + "V__Shelf/BT__SafeEnter", 1, 0.8f),
+        (Views + "V__Shelf/UL__Safe/IO__Moon1", 1, 1.2f), (Views + "V__Shelf/BT__Tree", 3, 1.1f),
+        (Views + "V__Shelf/FA_S__AppearTreeMoon/IO__Moon2", 1, 1.2f), (Views + "V__Shelf/RM__Chain", 1, 0.6f),
+        (Bar + "I__Moon2", 1, 0.4f), (Views + "V__Shelf/BT__HoleL", 1, 0.8f),
+        (Bar + "I__Moon1", 1, 0.4f), (Views + "V__Shelf/BT__HoleR", 1, 0.8f),
+        (Views + "V__Shelf/UL__Creature/IO__Key", 1, 1.2f), (Moves + "Left", 1, 0.8f),
+        (Views + "V__Desk/VM__Door", 1, 0.6f), (Bar + "I__Key", 1, 0.4f),
+        (Views + "V__Door/SW__DoorClosed", 1, 2.5f),
+    ];
 
     public static int Main(string[] args)
     {
@@ -31,19 +53,15 @@ public static class Program
         {
             // The loading scene lasts about a second: its bar is full once the game scene is ready behind it.
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
-            d.InScene("GameScene").Shot("intro").Tap("SceneRoot/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
-            d.Tap("SceneRoot/MainViewer/TopBar/HintButton").Shot("hints");
-            d.Tap("SceneRoot/HintWindow/Panel/Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
+            d.InScene("GameScene").Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
+            d.Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
             d.Seconds(4).Tap("HouseAds/FullScreen/Close").Shot("hint_bubble");
-            d.Tap("SceneRoot/HintDetail/Hints/H__Drawer/Bubble").Shot("hint_page");
+            d.Tap("Canvas/HintDetail/Hints/H__Lamp/Bubble").Shot("hint_page");
             d.Press(Key.Escape).Press(Key.Escape);
-            d.Tap("SceneRoot/MainViewer/Game/MoveButtons/Right")
-                .Tap(Room + "V__Desk/LowerDrawer/FA_H__DrawerClosed/BT__OpenDrawer")
-                .Tap(Room + "V__Desk/LowerDrawer/FA_S__DrawerOpen/IO__Key")
-                .Tap("SceneRoot/MainViewer/Game/ItemMain/ItemScroll/Content/I__Key")
-                .Shot("game_key")
-                .Tap("SceneRoot/MainViewer/Game/MoveButtons/Left")
-                .Tap(Room + "V__Door/BT__Door");
+            foreach (var (target, times, wait) in Room)
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("game_door_open").Tap(Views + "V__Door/SW__DoorOpen/BT__Exit");
             d.InScene("EndingScene").Seconds(8).Shot("ending");
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");

@@ -74,7 +74,7 @@ public sealed class AppRun : IDisposable
     {
         Open("TitleScene");
         Open("GameScene");
-        return Tap("SceneRoot/MainViewer/Intro/StartButton").StepSeconds(0.5f);
+        return Tap("Canvas/MainViewer/Intro/StartButton").StepSeconds(0.5f);
     }
 
     public SceneObject Find(string path) => Host.Find(path);

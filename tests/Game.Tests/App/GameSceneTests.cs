@@ -7,7 +7,7 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class GameSceneTests : IDisposable
 {
-    private const string Intro = "SceneRoot/MainViewer/Intro";
+    private const string Intro = "Canvas/MainViewer/Intro";
     private readonly AppRun app = new();
 
     [Fact]
@@ -58,11 +58,11 @@ public sealed class GameSceneTests : IDisposable
         app.Play().StepSeconds(0.5f);
         Assert.True(app.Ads.IsBannerVisible);
 
-        app.Tap("SceneRoot/MainViewer/TopBar/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/NoButton");
-        Assert.False(app.IsShown("SceneRoot/BackToHomeModal"));
+        app.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/NoButton");
+        Assert.False(app.IsShown("Canvas/BackToHomeModal"));
         Assert.Equal("GameScene", app.SceneName);
 
-        app.Tap("SceneRoot/MainViewer/TopBar/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton");
+        app.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/YesButton");
         app.StepUntil(() => app.SceneName == "TitleScene");
 
         Assert.False(app.Ads.IsBannerVisible);
@@ -73,13 +73,13 @@ public sealed class GameSceneTests : IDisposable
     public void The_tips_window_always_opens_at_the_first_tip()
     {
         app.Play();
-        app.Tap("SceneRoot/MainViewer/TopBar/TipsButton").Tap("SceneRoot/TipsWindow/Panel/PageNext").Tap("SceneRoot/TipsWindow/Panel/PageNext");
-        Assert.True(app.IsShown("SceneRoot/TipsWindow/Panel/Pages/Tip3"));
+        app.Tap("Canvas/MainViewer/TopBar/TipsButton").Tap("Canvas/TipsWindow/Panel/PageNext").Tap("Canvas/TipsWindow/Panel/PageNext");
+        Assert.True(app.IsShown("Canvas/TipsWindow/Panel/Pages/Tip3"));
 
-        app.Tap("SceneRoot/TipsWindow/Panel/CloseButton").Tap("SceneRoot/MainViewer/TopBar/TipsButton");
+        app.Tap("Canvas/TipsWindow/Panel/CloseButton").Tap("Canvas/MainViewer/TopBar/TipsButton");
 
-        Assert.True(app.IsShown("SceneRoot/TipsWindow/Panel/Pages/Tip1"));
-        Assert.False(app.IsShown("SceneRoot/TipsWindow/Panel/PageBack"));
+        Assert.True(app.IsShown("Canvas/TipsWindow/Panel/Pages/Tip1"));
+        Assert.False(app.IsShown("Canvas/TipsWindow/Panel/PageBack"));
     }
 
     [Fact]

@@ -8,17 +8,17 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class HintTests
 {
-    private const string List = "SceneRoot/HintWindow/Panel/";
-    private const string Detail = "SceneRoot/HintDetail";
+    private const string List = "Canvas/HintWindow/Panel/";
+    private const string Detail = "Canvas/HintDetail";
 
     [Fact]
     public void A_locked_hint_opens_only_after_a_rewarded_ad_watched_to_the_end()
     {
         using var app = new AppRun().Play();
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton");
         Assert.True(app.IsShown(List + "Bubble1/Lock"));
 
-        app.Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton");
+        app.Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
         Assert.True(app.Ads.IsShowingFullScreenAd);
         app.StepSeconds(2);
         app.Ads.CloseShowingAd();
@@ -26,12 +26,12 @@ public sealed class HintTests
         Assert.False(app.IsShown(Detail));
         Assert.True(app.IsShown(List + "Bubble1/Lock"));
 
-        app.Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
+        app.Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
         app.Ads.CloseShowingAd();
         app.Settle();
 
-        Assert.True(app.IsShown(Detail + "/Hints/H__Drawer"));
-        Assert.False(app.Has(Detail + "/Hints/H__Key") && app.IsShown(Detail + "/Hints/H__Key"));
+        Assert.True(app.IsShown(Detail + "/Hints/H__Lamp"));
+        Assert.False(app.IsShown(Detail + "/Hints/H__Keypad"));
         Assert.False(app.IsShown(List + "Bubble1/Lock"));
     }
 
@@ -42,10 +42,10 @@ public sealed class HintTests
     {
         using var app = new AppRun(online: online, failAds: failAds).Play();
 
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
 
-        Assert.True(app.IsShown("SceneRoot/AdNotLoaded"));
-        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
+        Assert.True(app.IsShown("Canvas/AdNotLoaded"));
+        Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
         Assert.False(app.Ads.IsShowingFullScreenAd);
     }
 
@@ -54,23 +54,23 @@ public sealed class HintTests
     {
         using var app = new AppRun().Play();
 
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/NoButton");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/NoButton");
 
-        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
+        Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
         Assert.False(app.Ads.IsShowingFullScreenAd);
         Assert.True(app.IsShown(List + "Bubble1/Lock"));
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Japanese, "机の引き出しが気になる。", "下の引き出しをタップしてみよう。")]
-    [InlineData(SystemLanguage.English, "The drawers of the desk look interesting.", "Tap the lower drawer.")]
+    [InlineData(SystemLanguage.Japanese, "机の上が暗くてよく見えない。", "ランプをつけると、何かが照らされる。")]
+    [InlineData(SystemLanguage.English, "The desk is too dark to see much.", "Switch the lamp on and look at what it lights.")]
     public void An_open_hint_shows_its_picture_then_a_page_per_tap_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
     {
         using var app = new AppRun(language).Play();
-        var drawer = app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!;
+        var drawer = app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!;
         drawer.Unlock();
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
-        const string bubble = Detail + "/Hints/H__Drawer/Bubble";
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+        const string bubble = Detail + "/Hints/H__Lamp/Bubble";
         Assert.True(app.IsShown(bubble + "/Picture"));
 
         var pages = new List<string>();
@@ -91,14 +91,14 @@ public sealed class HintTests
     {
         using var app = new AppRun().Play();
         var hints = app.World.FindFirst<HintMain>()!;
-        hints.GetUnit("Drawer")!.Unlock();
-        Assert.Equal(["Drawer"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
+        hints.GetUnit("Lamp")!.Unlock();
+        Assert.Equal(["Lamp"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
 
-        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Right");
-        app.Tap("SceneRoot/MainViewer/Game/ViewPort/Views/V__Desk/LowerDrawer/FA_H__DrawerClosed/BT__OpenDrawer");
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton");
+        app.Tap(RoomPlay.Views + "V__Desk/BT__Lamp");
+        app.Tap(RoomPlay.Views + "V__Desk/FA_S__LampOn/IO__Memo");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton");
 
-        Assert.Equal(["Key"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
+        Assert.Equal(["Keypad"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
         Assert.True(app.IsShown(List + "Bubble1/Lock"));
         Assert.False(app.IsShown(List + "Bubble2"));
     }
@@ -107,11 +107,11 @@ public sealed class HintTests
     public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
     {
         using var app = new AppRun().Play();
-        app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!.Unlock();
+        app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.Unlock();
 
         app.Open("GameScene");
 
-        Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Drawer")!.IsUnlocked());
+        Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
     }
 
     [Fact]

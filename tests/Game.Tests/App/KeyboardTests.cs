@@ -14,20 +14,20 @@ public sealed class KeyboardTests
     public void Escape_closes_the_topmost_window_first_and_with_none_open_offers_the_way_home()
     {
         using var app = new AppRun().Play();
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap("SceneRoot/HintWindow/Panel/Bubble1");
-        Assert.True(app.IsShown("SceneRoot/WatchAdConfirm"));
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1");
+        Assert.True(app.IsShown("Canvas/WatchAdConfirm"));
 
         app.Press(Key.Escape);
-        Assert.False(app.IsShown("SceneRoot/WatchAdConfirm"));
-        Assert.True(app.IsShown("SceneRoot/HintWindow"));
+        Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
+        Assert.True(app.IsShown("Canvas/HintWindow"));
 
         app.Press(Key.Escape);
-        Assert.False(app.IsShown("SceneRoot/HintWindow"));
+        Assert.False(app.IsShown("Canvas/HintWindow"));
 
         app.Press(Key.Escape);
-        Assert.True(app.IsShown("SceneRoot/BackToHomeModal"));
+        Assert.True(app.IsShown("Canvas/BackToHomeModal"));
         app.Press(Key.Escape);
-        Assert.False(app.IsShown("SceneRoot/BackToHomeModal"));
+        Assert.False(app.IsShown("Canvas/BackToHomeModal"));
         Assert.Equal("GameScene", app.SceneName);
     }
 
@@ -35,13 +35,13 @@ public sealed class KeyboardTests
     public void Escape_closes_a_house_ad_before_any_window_and_a_rewarded_one_closed_early_gives_nothing()
     {
         using var app = new AppRun().Play();
-        app.Tap("SceneRoot/MainViewer/TopBar/HintButton").Tap("SceneRoot/HintWindow/Panel/Bubble1").Tap("SceneRoot/WatchAdConfirm/Panel/YesButton");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
 
         app.Press(Key.Escape);
 
         Assert.False(app.Ads.IsShowingFullScreenAd);
-        Assert.True(app.IsShown("SceneRoot/HintWindow"));
-        Assert.False(app.IsShown("SceneRoot/HintDetail"));
+        Assert.True(app.IsShown("Canvas/HintWindow"));
+        Assert.False(app.IsShown("Canvas/HintDetail"));
     }
 
     [Fact]
@@ -59,17 +59,21 @@ public sealed class KeyboardTests
     public void The_arrows_turn_between_views_while_their_buttons_show_and_no_window_is_open()
     {
         using var app = new AppRun().Play();
-        Assert.Equal("Door", View(app));
-
-        app.Press(Key.Right);
         Assert.Equal("Desk", View(app));
+
         app.Press(Key.Left);
+        Assert.Equal("Desk", View(app));
+        app.Press(Key.Right);
+        Assert.Equal("Shelf", View(app));
+        app.Press(Key.Left);
+        Assert.Equal("Desk", View(app));
+        app.Tap(RoomPlay.Views + "V__Desk/VM__Door");
         Assert.Equal("Door", View(app));
         app.Press(Key.Down);
-        Assert.Equal("Door", View(app));
+        Assert.Equal("Desk", View(app));
 
-        app.Tap("SceneRoot/MainViewer/TopBar/TipsButton").Press(Key.Left);
-        Assert.Equal("Door", View(app));
+        app.Tap("Canvas/MainViewer/TopBar/TipsButton").Press(Key.Right);
+        Assert.Equal("Desk", View(app));
     }
 
     [Fact]
@@ -79,12 +83,12 @@ public sealed class KeyboardTests
         app.Open("TitleScene").Open("GameScene");
 
         app.Press(Key.Right);
-        Assert.Equal("Door", View(app));
+        Assert.Equal("Desk", View(app));
 
-        app.Tap("SceneRoot/MainViewer/Intro/StartButton");
+        app.Tap("Canvas/MainViewer/Intro/StartButton");
         app.World.FindFirst<SceneToucher>()!.DisableTouch();
         app.World.Keyboard.Press(Key.Right);
         app.Host.Step();
-        Assert.Equal("Door", View(app));
+        Assert.Equal("Desk", View(app));
     }
 }

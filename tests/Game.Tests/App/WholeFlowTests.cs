@@ -8,8 +8,6 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WholeFlowTests : IDisposable
 {
-    private const string Room = "SceneRoot/MainViewer/Game/ViewPort/Views/";
-    private const string Bar = "SceneRoot/MainViewer/Game/ItemMain/ItemScroll/Content/";
     private readonly AppRun app = new();
 
     [Fact]
@@ -32,15 +30,17 @@ public sealed class WholeFlowTests : IDisposable
 
         // The intro waits for the start button; the banner comes once the start movie has played.
         app.Settle();
-        Assert.True(app.IsShown("SceneRoot/MainViewer/Intro"));
+        Assert.True(app.IsShown("Canvas/MainViewer/Intro"));
         Assert.False(app.Log.Contains("ShowAdmob"));
-        app.Tap("SceneRoot/MainViewer/Intro/StartButton").StepSeconds(1);
-        Assert.False(app.IsShown("SceneRoot/MainViewer/Intro"));
+        app.Tap("Canvas/MainViewer/Intro/StartButton").StepSeconds(1);
+        Assert.False(app.IsShown("Canvas/MainViewer/Intro"));
         Assert.True(app.Log.Contains("ShowAdmob"));
         app.StepSeconds(0.5f);
         Assert.True(app.Ads.IsBannerVisible);
 
-        PlayToTheDoor();
+        RoomPlay.ToTheOpenDoor(app);
+        Assert.True(app.Flags!.Read("UnlockDoor"));
+        app.Tap(RoomPlay.Exit);
         app.StepUntil(() => app.SceneName == "EndingScene").Settle();
 
         // The credits button does nothing until movie 2 has ended, then rolls the credits.
@@ -64,15 +64,17 @@ public sealed class WholeFlowTests : IDisposable
         Assert.True(app.Ads.IsShowingFullScreenAd);
         app.Ads.CloseShowingAd();
         app.StepUntil(() => app.SceneName == "GameScene").Settle();
-        Assert.False(app.IsShown("SceneRoot/MainViewer/Intro"));
-        Assert.True(app.Flags!.Read("GetKey1"));
-        Assert.True(app.Flags.Read("UnlockDrawerL"));
-        Assert.True(app.IsShown(Bar + "I__Key"));
+        Assert.False(app.IsShown("Canvas/MainViewer/Intro"));
+        Assert.True(app.Flags!.Read("UnlockDoor"));
+        Assert.True(app.Flags.Read("GetMemo"));
+        Assert.True(app.IsShown(RoomPlay.Bar + "I__Memo"));
+        Assert.False(app.IsShown(RoomPlay.Bar + "I__Key"));
+        Assert.True(app.IsShown(RoomPlay.Views + "V__Door/SW__DoorOpen"));
         Assert.Equal("Door", app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1);
 
         app.Press(Key.Escape);
-        Assert.True(app.IsShown("SceneRoot/BackToHomeModal"));
-        app.Tap("SceneRoot/BackToHomeModal/Panel/YesButton");
+        Assert.True(app.IsShown("Canvas/BackToHomeModal"));
+        app.Tap("Canvas/BackToHomeModal/Panel/YesButton");
         app.StepUntil(() => app.SceneName == "TitleScene").Settle();
 
         // A second new game offers slot 1 for overwriting and slot 2 for a fresh start.
@@ -99,17 +101,6 @@ public sealed class WholeFlowTests : IDisposable
             return app.SceneName == "GameScene";
         });
         return seen;
-    }
-
-    // Open the desk's lower drawer, take the key, select it, and use it on the door.
-    private void PlayToTheDoor()
-    {
-        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Right");
-        app.Tap(Room + "V__Desk/LowerDrawer/FA_H__DrawerClosed/BT__OpenDrawer");
-        app.Tap(Room + "V__Desk/LowerDrawer/FA_S__DrawerOpen/IO__Key");
-        app.Tap(Bar + "I__Key");
-        app.Tap("SceneRoot/MainViewer/Game/MoveButtons/Left");
-        app.Tap(Room + "V__Door/BT__Door");
     }
 
     public void Dispose() => app.Dispose();
