@@ -99,6 +99,8 @@ public static class Program
         var driver = new Driver(host, world, outDir).Seconds(1.5f);
         try
         {
+            // Outside Japan the consent form asks first.
+            if (world.FindFirst<GdprForm>() is { } form && form.MustAnswer()) driver.Shot("consent").Tap("SceneRoot/GdprForm/Panel/Agree");
             script(driver);
         }
         finally
