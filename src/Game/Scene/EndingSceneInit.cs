@@ -20,6 +20,7 @@ public sealed class EndingSceneInit : BaseSceneInit
     public ETButton? creditBtn;
     public ETButton? reviewBtn;
     public Modal? backToHomeModal;
+    [NonAuthored] public Sequence? creditsSeq;
 
     private static Share? share => MonoEx.GetOnlyOneComponent<Share>();
     private static Review? review => MonoEx.GetOnlyOneComponent<Review>();
@@ -45,7 +46,13 @@ public sealed class EndingSceneInit : BaseSceneInit
         endingMovie3.GetSequence(SceneObject).SetLoops(-1).Play();
     }
 
-    public void PlayMovie4() => endingMovie4.GetSequence(SceneObject).Play();
+    /// <summary>Rolls the credits from the start; a roll still running is stopped first, so two never fight over the text.</summary>
+    public void PlayMovie4()
+    {
+        creditsSeq?.Kill();
+        creditsSeq = endingMovie4.GetSequence(SceneObject);
+        creditsSeq.Play();
+    }
 
     /// <summary>Opens the way back to the title (the home button and the keyboard's Escape).</summary>
     public void OpenBackToHome() => backToHomeModal?.DisplayOn();

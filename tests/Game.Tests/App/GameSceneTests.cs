@@ -95,5 +95,19 @@ public sealed class GameSceneTests : IDisposable
         Assert.Equal(["market://details?id=example.trelvin"], ((RecordingUrlOpener)app.Host.Services.Urls).Opened);
     }
 
+    [Fact]
+    public void Tapping_the_credits_again_rolls_them_from_the_start_alone()
+    {
+        app.Open("EndingScene").StepSeconds(10);
+        var roll = app.Find("SceneRoot/MainViewer/Credits/Roll").Transform;
+
+        app.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").StepSeconds(3);
+        var rolledTo = roll.LocalPosition.Y;
+        app.Tap("SceneRoot/MainViewer/Buttons/CreditsButton");
+
+        Assert.True(rolledTo > -1200);
+        Assert.True(roll.LocalPosition.Y < rolledTo - 150, $"the second roll starts again from the bottom, not at {roll.LocalPosition.Y}");
+    }
+
     public void Dispose() => app.Dispose();
 }
