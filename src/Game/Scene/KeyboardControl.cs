@@ -1,17 +1,27 @@
+using EG;
 using Engine;
 using KT;
 
 namespace Trelvin;
 
 /// <summary>
-/// The keyboard of a scene. Escape closes the topmost open window through its close control (a dialog
-/// through its declining choice; the first consent offer must be answered), closes a house ad, or with no
-/// window open presses the scene's <see cref="escapeButton"/> (the home button in play). Left, Right and Down
-/// press the view-move buttons while they are shown and no window is open.
+/// The keyboard of a scene, pressing the on-screen controls a tap would reach:
+/// <list type="bullet">
+/// <item>Escape closes the topmost open window through its close control (a dialog through its declining
+/// choice; the first consent offer must be answered), closes a house ad, or with no window open presses
+/// <see cref="escapeButton"/> (the home button in play).</item>
+/// <item>Enter or Space confirms the topmost dialog (choice 1), or with no window open presses the first
+/// shown of <see cref="enterButtons"/> (new game, start, credits).</item>
+/// <item>Left, Right and Down press the view-move buttons; the digit keys 1 to 9 tap the owned items in bar
+/// order. Both only while no window is open.</item>
+/// </list>
 /// </summary>
 public sealed class KeyboardControl : Component, IUpdatable
 {
+    private static readonly Key[] ItemKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
+
     public SceneObject? escapeButton;
+    public List<SceneObject> enterButtons = [];
     public SceneObject? leftButton;
     public SceneObject? rightButton;
     public SceneObject? backButton;
@@ -21,9 +31,15 @@ public sealed class KeyboardControl : Component, IUpdatable
         var keys = World.Keyboard;
         if (!keys.AnyPressed) return;
         if (keys.WasPressed(Key.Escape)) Escape();
-        else if (keys.WasPressed(Key.Left)) Move(leftButton);
-        else if (keys.WasPressed(Key.Right)) Move(rightButton);
-        else if (keys.WasPressed(Key.Down)) Move(backButton);
+        else if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) Confirm();
+        else if (keys.WasPressed(Key.Left)) InPlay(leftButton);
+        else if (keys.WasPressed(Key.Right)) InPlay(rightButton);
+        else if (keys.WasPressed(Key.Down)) InPlay(backButton);
+        else
+        {
+            var n = Array.FindIndex(ItemKeys, keys.WasPressed);
+            if (n >= 0) InPlay(OwnedItem(n));
+        }
     }
 
     private void Escape()
@@ -46,15 +62,39 @@ public sealed class KeyboardControl : Component, IUpdatable
             ButtonPress.Press(close.SceneObject);
             return;
         }
-        if (window is Modal modal && modal.GetComponent<TouchChoiceUI>() is { choices.Length: >= 2 } choices)
-            ButtonPress.Press(choices.choices[1]?.GetTouchObject());
+        ButtonPress.Press(Choice(window, 2));
     }
 
-    private void Move(SceneObject? button)
+    private void Confirm()
+    {
+        if (Admob.Get.Sdk is HouseAdsSdk { IsShowingFullScreenAd: true }) return;
+        var window = TopmostOpenWindow();
+        if (window == null)
+        {
+            ButtonPress.Press(enterButtons.FirstOrDefault(ButtonPress.IsReachable));
+            return;
+        }
+        // An answer about advertising is given by pointing at it, never by a key pressed for something else.
+        if (window is GdprForm) return;
+        ButtonPress.Press(Choice(window, 1));
+    }
+
+    private void InPlay(SceneObject? button)
     {
         if (Admob.Get.Sdk is HouseAdsSdk { IsShowingFullScreenAd: true }) return;
         if (TopmostOpenWindow() != null) return;
         ButtonPress.Press(button);
+    }
+
+    private static SceneObject? Choice(Viewer window, int num) =>
+        window is Modal && window.GetComponent<TouchChoiceUI>() is { } ui && ui.choices.Length >= num
+            ? ui.choices[num - 1]?.GetTouchObject()
+            : null;
+
+    private static SceneObject? OwnedItem(int index)
+    {
+        var items = MonoEx.GetOnlyOneComponent<ItemMain>()?.ownItems;
+        return items != null && index < items.Count ? items[index].SceneObject : null;
     }
 
     /// <summary>The open window drawn last (hierarchy order), or null.</summary>

@@ -45,11 +45,29 @@ public sealed class KeyboardTests
     }
 
     [Fact]
-    public void Escape_does_not_dismiss_the_consent_form_that_has_to_be_answered()
+    public void The_demo_plays_through_with_the_keyboard_and_taps_on_the_room_alone()
+    {
+        using var app = new AppRun().Open("TitleScene");
+
+        app.Press(Key.Enter).StepUntil(() => app.SceneName == "GameScene").Settle();
+        app.Press(Key.Enter);
+        Assert.False(app.IsShown("Canvas/MainViewer/Intro"));
+        RoomPlay.ToTheOpenDoor(app, keys: true);
+        app.Tap(RoomPlay.Exit).StepUntil(() => app.SceneName == "EndingScene").Settle().StepSeconds(10);
+        app.Press(Key.Enter).StepSeconds(1);
+        Assert.True(app.Get<UIGroup>("SceneRoot/MainViewer/Credits").Alpha > 0.5f);
+        app.Press(Key.Escape).Press(Key.Enter);
+
+        app.StepUntil(() => app.SceneName == "TitleScene");
+        Assert.DoesNotContain(app.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void No_key_dismisses_or_answers_the_consent_form_that_has_to_be_answered()
     {
         using var app = new AppRun(SystemLanguage.English).Open("TitleScene");
 
-        app.Press(Key.Escape);
+        app.Press(Key.Escape).Press(Key.Enter).Press(Key.Space);
 
         Assert.True(app.IsShown("SceneRoot/GdprForm"));
         Assert.Equal("UNANSWERD", app.Preferences.GetString(Gdpr.GDPR_STATUS_KEY));

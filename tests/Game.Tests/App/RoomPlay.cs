@@ -1,3 +1,6 @@
+using EG;
+using Engine;
+
 namespace Trelvin.Tests.App;
 
 /// <summary>The gimmick room played from its first view to its open door, as its scripted play-through taps it.</summary>
@@ -41,10 +44,28 @@ public static class RoomPlay
         (Views + "V__Door/SW__DoorClosed", 1, 2.5f),
     ];
 
-    /// <summary>Plays every step; afterwards the door is open and its exit can be tapped.</summary>
-    public static void ToTheOpenDoor(AppRun app)
+    /// <summary>
+    /// Plays every step; afterwards the door is open and its exit can be tapped. With <paramref name="keys"/> the
+    /// view moves are arrow keys and the items are chosen with the digit keys; only the room itself is tapped.
+    /// </summary>
+    public static void ToTheOpenDoor(AppRun app, bool keys = false)
     {
         foreach (var (target, times, wait) in Steps)
-            for (var i = 0; i < times; i++) app.TapOnly(target).StepSeconds(wait);
+            for (var i = 0; i < times; i++)
+            {
+                if (keys && KeyFor(app, target) is { } key) app.World.Keyboard.Press(key);
+                else app.Host.Tap(app.Find(target));
+                app.StepSeconds(wait);
+            }
+    }
+
+    private static Key? KeyFor(AppRun app, string target)
+    {
+        if (target == Moves + "Left") return Key.Left;
+        if (target == Moves + "Right") return Key.Right;
+        if (target == Moves + "Back") return Key.Down;
+        if (!target.StartsWith(Bar, StringComparison.Ordinal)) return null;
+        var owned = app.World.FindFirst<ItemMain>()!.ownItems.FindIndex(u => u.SceneObject.Path == target);
+        return Key.Digit1 + owned;
     }
 }
