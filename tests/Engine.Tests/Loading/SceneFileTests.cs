@@ -90,7 +90,7 @@ public class SceneFileTests
           - use: templates/icon.yaml
         """;
 
-    private static ContentFolder HallContent() => new ContentFolder(
+    internal static ContentFolder HallContent() => new ContentFolder(
             ("scenes/Hall.yaml", Hall),
             ("templates/button.yaml", Button),
             ("templates/icon.yaml", "name: Icon\ncomponents:\n  - Image: { sprite: art/door.svg }\n"),
