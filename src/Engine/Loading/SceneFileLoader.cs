@@ -35,6 +35,9 @@ public sealed class SceneFileLoader
     /// </summary>
     public int ObjectsPerStage { get; set; } = 250;
 
+    /// <summary>How much template text (in characters) a build stage parses before it ends; a larger file is a stage alone.</summary>
+    public int TemplateTextPerStage { get; set; } = 24 * 1024;
+
     /// <summary>Builds the scene written in <paramref name="relativePath"/> ("scenes/TitleScene.yaml"); it is not running.</summary>
     public Scene LoadScene(string relativePath, World world) => Finish(LoadSceneInStages(relativePath, world));
 
@@ -110,16 +113,25 @@ public sealed class SceneFileLoader
         if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
             errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
                 "a scene is loaded by its file name; make them equal");
+        // Until the entries are read the number of stages is a guess; fractions only ever rise.
+        var last = 0f;
+        SceneBuildStep Step(float fraction) => new(last = Math.Min(Math.Max(fraction, MathF.BitIncrement(last)), MathF.BitDecrement(1f)));
+        var guess = 3f + BuildStageCount(objects: 1, components: 1);
+        yield return Step(1 / guess);
+        var templateStages = 0;
+        foreach (var _ in TemplatePreloader.Read(this, map, TemplateTextPerStage))
+        {
+            templateStages++;
+            yield return Step((1 + templateStages) / (guess + templateStages));
+        }
         var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
-
-        // Reading counts as one stage among those of the build, whose number follows from the tree's size.
-        var buildStages = BuildStageCount(entries);
-        var readShare = 1f / (1 + buildStages);
-        yield return new SceneBuildStep(readShare);
+        var readStages = 2f + templateStages;
+        var readShare = readStages / (readStages + BuildStageCount(entries));
+        yield return Step(readShare);
         foreach (var done in SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors, ObjectsPerStage))
         {
             if (done >= 1f) break;
-            yield return new SceneBuildStep(readShare + (1 - readShare) * done);
+            yield return Step(readShare + (1 - readShare) * done);
         }
         errors.ThrowIfAny(display);
         yield return SceneBuildStep.Done(scene);
@@ -135,6 +147,11 @@ public sealed class SceneFileLoader
             foreach (var c in e.Children) Count(c);
         }
         foreach (var e in entries) Count(e);
+        return BuildStageCount(objects, components);
+    }
+
+    private int BuildStageCount(int objects, int components)
+    {
         var per = Math.Max(1, ObjectsPerStage);
         return Math.Max(1, (objects + per - 1) / per) + Math.Max(1, (components + per - 1) / per);
     }
@@ -195,13 +212,19 @@ public sealed class SceneFileLoader
     }
 
     /// <summary>The parsed template file (cached); throws FileNotFoundException or SceneLoadException.</summary>
-    internal ContentNode ReadTemplate(string path)
+    internal ContentNode ReadTemplate(string path) => ReadTemplate(path, out _);
+
+    /// <summary>As <see cref="ReadTemplate(string)"/>; <paramref name="parsed"/> is the length of the text parsed now, 0 when cached.</summary>
+    internal ContentNode ReadTemplate(string path, out int parsed)
     {
+        parsed = 0;
         lock (templates)
             if (templates.TryGetValue(path, out var cached)) return cached;
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full)) throw new FileNotFoundException("missing template", full);
-        var root = ContentYaml.Parse(File.ReadAllText(full), Display(path));
+        var text = File.ReadAllText(full);
+        var root = ContentYaml.Parse(text, Display(path));
+        parsed = text.Length;
         lock (templates) templates[path] = root;
         return root;
     }

@@ -9,26 +9,30 @@ public class StagedBuildTests
     private static int CountObjects(IEnumerable<SceneObject> objects) => objects.Sum(o => 1 + CountObjects(o.Children));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(250)]
-    public void A_staged_build_gives_the_tree_of_a_build_in_one_go(int objectsPerStage)
+    [InlineData(1, 1)]
+    [InlineData(2, 100_000)]
+    [InlineData(250, 24 * 1024)]
+    public void A_staged_build_gives_the_tree_of_a_build_in_one_go(int objectsPerStage, int templateTextPerStage)
     {
         using var content = SceneFileTests.HallContent();
         content.Source.Loader.ObjectsPerStage = objectsPerStage;
+        content.Source.Loader.TemplateTextPerStage = templateTextPerStage;
+        // Staged first, so its stages find no template parsed yet.
+        var steps = content.Source.BuildInStages("Hall", content.Host.World).ToList();
         var writer = new SceneFileWriter();
         var whole = writer.Write(content.Build("Hall"));
-
-        var steps = content.Source.BuildInStages("Hall", content.Host.World).ToList();
 
         var scene = Assert.IsType<Scene>(steps[^1].Scene);
         var stages = steps[..^1];
         Assert.All(stages, s => Assert.Null(s.Scene));
         Assert.All(stages, s => Assert.InRange(s.Fraction, float.Epsilon, 1f - float.Epsilon));
         Assert.All(stages.Zip(stages.Skip(1)), p => Assert.True(p.First.Fraction < p.Second.Fraction, $"{p.First} then {p.Second}"));
-        // Reading is a stage of its own, and no stage creates more objects than allowed.
+        // Parsing, the templates and reading the entries are stages of their own (each template file when
+        // the text allowed is tiny), and no stage creates more objects than allowed.
         var objects = CountObjects(scene.Roots);
-        Assert.True(stages.Count >= 1 + (objects + objectsPerStage - 1) / objectsPerStage, $"{stages.Count} stages for {objects} objects");
+        var templates = templateTextPerStage == 1 ? 2 : 1;
+        var least = 2 + templates + (objects + objectsPerStage - 1) / objectsPerStage;
+        Assert.True(stages.Count >= least, $"{stages.Count} stages for {objects} objects");
         Assert.False(scene.IsRunning);
         Assert.Equal(whole, writer.Write(scene));
     }
