@@ -46,9 +46,11 @@ public sealed class SceneFileLoader
         Finish(Guarded(Stages(relativePath, text, world), relativePath));
 
     /// <summary>
-    /// Builds the scene written in <paramref name="relativePath"/> a stage per step: reading the file and its
-    /// templates, creating the objects, filling the fields. The last step carries the scene; faults are thrown
-    /// by the step that ends the build, gathered as by <see cref="LoadScene"/>.
+    /// Builds the scene written in <paramref name="relativePath"/> a stage per step: parsing the file, parsing
+    /// its templates, reading its entries, creating the objects, filling the fields (the last two in slices of
+    /// <see cref="ObjectsPerStage"/>). The last step carries the scene. Faults found on the way are gathered and
+    /// thrown together by the last step, as <see cref="LoadScene"/> throws them; a file that cannot be read or
+    /// parsed fails its stage at once.
     /// </summary>
     public IEnumerable<SceneBuildStep> LoadSceneInStages(string relativePath, World world) =>
         Guarded(Stages(relativePath, null, world), relativePath);
@@ -107,12 +109,7 @@ public sealed class SceneFileLoader
             yield return SceneBuildStep.Done(scene);
             yield break;
         }
-        foreach (var (key, _) in map.Entries)
-            if (key.Text is not ("scene" or "objects"))
-                errors.Add(key, null, $"unknown key `{key.Text}` in a scene file", NameSuggester.Hint(key.Text, ["scene", "objects"]));
-        if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
-            errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
-                "a scene is loaded by its file name; make them equal");
+        CheckHeader(map, name, errors);
         // Until the entries are read the number of stages is a guess; fractions only ever rise.
         var last = 0f;
         SceneBuildStep Step(float fraction) => new(last = Math.Min(Math.Max(fraction, MathF.BitIncrement(last)), MathF.BitDecrement(1f)));
@@ -135,6 +132,16 @@ public sealed class SceneFileLoader
         }
         errors.ThrowIfAny(display);
         yield return SceneBuildStep.Done(scene);
+    }
+
+    private static void CheckHeader(ContentMap map, string name, LoadErrors errors)
+    {
+        foreach (var (key, _) in map.Entries)
+            if (key.Text is not ("scene" or "objects"))
+                errors.Add(key, null, $"unknown key `{key.Text}` in a scene file", NameSuggester.Hint(key.Text, ["scene", "objects"]));
+        if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
+            errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
+                "a scene is loaded by its file name; make them equal");
     }
 
     private int BuildStageCount(List<ObjectEntry> entries)
