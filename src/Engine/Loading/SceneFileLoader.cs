@@ -1,8 +1,8 @@
 namespace Engine.Loading;
 
 /// <summary>
-/// Reads scene files, templates and data assets under one content folder. A scene is built whole and not
-/// started; every fault of a file is gathered into one <see cref="SceneLoadException"/> naming file, line,
+/// Reads scene files, templates and data assets under one content folder. A scene is built whole, or a
+/// stage at a time, and not started; every fault of a file is gathered into one <see cref="SceneLoadException"/> naming file, line,
 /// column and object path, and then nothing of the scene is kept.
 /// </summary>
 public sealed class SceneFileLoader
@@ -29,60 +29,138 @@ public sealed class SceneFileLoader
     /// <summary>Makes <paramref name="assets"/> read data asset files with this loader.</summary>
     public void Attach(AssetStore assets) => assets.DataAssetReader = ReadDataAsset;
 
+    /// <summary>
+    /// How many objects a build stage creates, and how many components it fills, at most; a staged build of
+    /// a large tree takes one stage per such slice.
+    /// </summary>
+    public int ObjectsPerStage { get; set; } = 250;
+
+    /// <summary>How much template text (in characters) a build stage parses before it ends; a larger file is a stage alone.</summary>
+    public int TemplateTextPerStage { get; set; } = 24 * 1024;
+
     /// <summary>Builds the scene written in <paramref name="relativePath"/> ("scenes/TitleScene.yaml"); it is not running.</summary>
-    public Scene LoadScene(string relativePath, World world)
+    public Scene LoadScene(string relativePath, World world) => Finish(LoadSceneInStages(relativePath, world));
+
+    /// <summary>Builds a scene from text as if it were the file <paramref name="relativePath"/>.</summary>
+    public Scene LoadSceneText(string text, string relativePath, World world) =>
+        Finish(Guarded(Stages(relativePath, text, world), relativePath));
+
+    /// <summary>
+    /// Builds the scene written in <paramref name="relativePath"/> a stage per step: parsing the file, parsing
+    /// its templates, reading its entries, creating the objects, filling the fields (the last two in slices of
+    /// <see cref="ObjectsPerStage"/>). The last step carries the scene. Faults found on the way are gathered and
+    /// thrown together by the last step, as <see cref="LoadScene"/> throws them; a file that cannot be read or
+    /// parsed fails its stage at once.
+    /// </summary>
+    public IEnumerable<SceneBuildStep> LoadSceneInStages(string relativePath, World world) =>
+        Guarded(Stages(relativePath, null, world), relativePath);
+
+    private static Scene Finish(IEnumerable<SceneBuildStep> stages)
     {
-        if (!TryContentPath(relativePath, out var path, out var problem))
+        foreach (var step in stages)
+            if (step.Scene != null) return step.Scene;
+        throw new InvalidOperationException("a scene build ended without a scene");
+    }
+
+    // Whatever goes wrong, the scene manager hears of it as a load failure, not a crash of the frame.
+    private IEnumerable<SceneBuildStep> Guarded(IEnumerable<SceneBuildStep> stages, string relativePath)
+    {
+        using var e = stages.GetEnumerator();
+        while (true)
+        {
+            bool more;
+            try { more = e.MoveNext(); }
+            catch (Exception ex) when (ex is not SceneLoadException)
+            {
+                throw new SceneLoadException([new SceneLoadError(Display(relativePath), 1, 1, null, $"the loader failed: {ex}")]);
+            }
+            if (!more) yield break;
+            yield return e.Current;
+        }
+    }
+
+    private string ReadSceneFile(string relativePath, out string path)
+    {
+        if (!TryContentPath(relativePath, out path, out var problem))
             throw new SceneLoadException([new SceneLoadError(relativePath, 1, 1, null, problem!)]);
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full))
             throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, "missing scene file")]);
-        string text;
-        try { text = File.ReadAllText(full); }
+        try { return File.ReadAllText(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, $"cannot read the scene file: {e.Message}")]);
         }
-        return LoadSceneText(text, path, world);
     }
 
-    /// <summary>Builds a scene from text as if it were the file <paramref name="relativePath"/>.</summary>
-    public Scene LoadSceneText(string text, string relativePath, World world)
+    private IEnumerable<SceneBuildStep> Stages(string relativePath, string? text, World world)
     {
-        try
-        {
-            return Build(text, relativePath, world);
-        }
-        catch (Exception e) when (e is not SceneLoadException)
-        {
-            // Whatever goes wrong, the scene manager hears of it as a load failure, not a crash of the frame.
-            throw new SceneLoadException([new SceneLoadError(Display(relativePath), 1, 1, null, $"the loader failed: {e}")]);
-        }
-    }
-
-    private Scene Build(string text, string relativePath, World world)
-    {
-        var display = Display(relativePath);
+        var path = relativePath;
+        text ??= ReadSceneFile(relativePath, out path);
+        var display = Display(path);
         var errors = new LoadErrors();
-        var name = Path.GetFileNameWithoutExtension(relativePath);
+        var name = Path.GetFileNameWithoutExtension(path);
         var root = ContentYaml.Parse(text, display);
         var scene = new Scene(name, world) { SourcePath = display };
         if (root is not ContentMap map)
         {
             errors.Add(root, null, "a scene file is a mapping with `scene:` and `objects:`");
             errors.ThrowIfAny(display);
-            return scene;
+            yield return SceneBuildStep.Done(scene);
+            yield break;
         }
+        CheckHeader(map, name, errors);
+        // Until the entries are read the number of stages is a guess; fractions only ever rise.
+        var last = 0f;
+        SceneBuildStep Step(float fraction) => new(last = Math.Min(Math.Max(fraction, MathF.BitIncrement(last)), MathF.BitDecrement(1f)));
+        var guess = 3f + BuildStageCount(objects: 1, components: 1);
+        yield return Step(1 / guess);
+        var templateStages = 0;
+        foreach (var _ in TemplatePreloader.Read(this, map, TemplateTextPerStage))
+        {
+            templateStages++;
+            yield return Step((1 + templateStages) / (guess + templateStages));
+        }
+        var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
+        var readStages = 2f + templateStages;
+        var readShare = readStages / (readStages + BuildStageCount(entries));
+        yield return Step(readShare);
+        foreach (var done in SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors, ObjectsPerStage))
+        {
+            if (done >= 1f) break;
+            yield return Step(readShare + (1 - readShare) * done);
+        }
+        errors.ThrowIfAny(display);
+        yield return SceneBuildStep.Done(scene);
+    }
+
+    private static void CheckHeader(ContentMap map, string name, LoadErrors errors)
+    {
         foreach (var (key, _) in map.Entries)
             if (key.Text is not ("scene" or "objects"))
                 errors.Add(key, null, $"unknown key `{key.Text}` in a scene file", NameSuggester.Hint(key.Text, ["scene", "objects"]));
         if (map["scene"] is { } sceneNode && (sceneNode is not ContentScalar s || s.Text != name))
             errors.Add(sceneNode, null, $"`scene: {(sceneNode as ContentScalar)?.Text}` differs from the file name `{name}`",
                 "a scene is loaded by its file name; make them equal");
-        var entries = new EntryReader(this, errors).ReadObjects(map["objects"], null);
-        SceneBuilder.Build(scene, entries, this, world.Services.Assets, errors);
-        errors.ThrowIfAny(display);
-        return scene;
+    }
+
+    private int BuildStageCount(List<ObjectEntry> entries)
+    {
+        int objects = 0, components = 0;
+        void Count(ObjectEntry e)
+        {
+            objects++;
+            components += e.Components.Count;
+            foreach (var c in e.Children) Count(c);
+        }
+        foreach (var e in entries) Count(e);
+        return BuildStageCount(objects, components);
+    }
+
+    private int BuildStageCount(int objects, int components)
+    {
+        var per = Math.Max(1, ObjectsPerStage);
+        return Math.Max(1, (objects + per - 1) / per) + Math.Max(1, (components + per - 1) / per);
     }
 
     /// <summary>
@@ -141,13 +219,19 @@ public sealed class SceneFileLoader
     }
 
     /// <summary>The parsed template file (cached); throws FileNotFoundException or SceneLoadException.</summary>
-    internal ContentNode ReadTemplate(string path)
+    internal ContentNode ReadTemplate(string path) => ReadTemplate(path, out _);
+
+    /// <summary>As <see cref="ReadTemplate(string)"/>; <paramref name="parsed"/> is the length of the text parsed now, 0 when cached.</summary>
+    internal ContentNode ReadTemplate(string path, out int parsed)
     {
+        parsed = 0;
         lock (templates)
             if (templates.TryGetValue(path, out var cached)) return cached;
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full)) throw new FileNotFoundException("missing template", full);
-        var root = ContentYaml.Parse(File.ReadAllText(full), Display(path));
+        var text = File.ReadAllText(full);
+        var root = ContentYaml.Parse(text, Display(path));
+        parsed = text.Length;
         lock (templates) templates[path] = root;
         return root;
     }

@@ -5,7 +5,7 @@ namespace Engine.Loading;
 /// read from the same folder: <c>var assets = new AssetStore(root);
 /// new Services { Assets = assets, Scenes = new SceneFileSource(assets) }</c>.
 /// </summary>
-public sealed class SceneFileSource : ISceneSource
+public sealed class SceneFileSource : IStagedSceneSource
 {
     public const string SceneFolder = "scenes";
 
@@ -35,6 +35,18 @@ public sealed class SceneFileSource : ISceneSource
 
     public Scene Build(string name, World world)
     {
+        var path = Prepare(name, world);
+        return Loader.LoadScene(path, world);
+    }
+
+    public IEnumerable<SceneBuildStep> BuildInStages(string name, World world)
+    {
+        var path = Prepare(name, world);
+        foreach (var step in Loader.LoadSceneInStages(path, world)) yield return step;
+    }
+
+    private string Prepare(string name, World world)
+    {
         if (!IsSceneName(name))
             throw new SceneLoadException($"\"{name}\" is not a scene name (letters, digits, '-', '_' and '.')");
         var assets = world.Services.Assets;
@@ -43,7 +55,7 @@ public sealed class SceneFileSource : ISceneSource
                 $"the world's asset store reads from {assets.ContentRoot ?? "(no folder)"}, but scene files come from {ContentRoot}; " +
                 "give the services an AssetStore over the same folder");
         assets.DataAssetReader ??= Loader.ReadDataAsset;
-        return Loader.LoadScene($"{SceneFolder}/{name}.yaml", world);
+        return $"{SceneFolder}/{name}.yaml";
     }
 
     // Scene names come from content and code; they never reach outside the scenes folder.

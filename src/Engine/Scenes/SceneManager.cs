@@ -2,8 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// Loaded scenes and switching between them. A load by name replaces the current scenes at the end of
-/// the frame; an asynchronous load builds the scene, holds at progress 0.9 while activation is held back,
-/// and switches at the end of the frame in which activation is allowed.
+/// the frame; an asynchronous load builds the scene one stage per frame (in one go when the source has no
+/// stages), holds at progress 0.9 while activation is held back, and switches at the end of the frame in
+/// which activation is allowed.
 /// </summary>
 public sealed class SceneManager(World world)
 {
@@ -48,6 +49,7 @@ public sealed class SceneManager(World world)
 
     public SceneLoadOperation LoadSceneAsync(string name)
     {
+        pendingAsync?.DropStages();
         var op = new SceneLoadOperation(name);
         pendingAsync = op;
         return op;
@@ -88,13 +90,8 @@ public sealed class SceneManager(World world)
     {
         if (pendingAsync is { } op)
         {
-            if (op.Built == null && !op.Failed)
-            {
-                op.Built = Build(op.SceneName);
-                if (op.Built == null) { op.Failed = true; pendingAsync = null; }
-                else op.Progress = 0.9f;
-            }
-            else if (op.Built != null && op.AllowSceneActivation)
+            if (op.Built == null) Advance(op);
+            else if (op.AllowSceneActivation)
             {
                 pendingName = null;
                 Finish(op, op.Built);
@@ -104,16 +101,65 @@ public sealed class SceneManager(World world)
         if (pendingName is { } name)
         {
             pendingName = null;
-            // A held-back background load of the same scene is reused instead of building it again.
-            if (pendingAsync is { Built: { } built } held && held.SceneName == name)
+            // A background load of the same scene is reused instead of building it again; stages still
+            // to come are run now, as the switch cannot wait for them.
+            if (pendingAsync is { } held && held.SceneName == name)
             {
-                Finish(held, built);
+                while (held.Built == null && !held.Failed) Advance(held);
+                if (held.Built is { } built) Finish(held, built);
                 return;
             }
             var scene = Build(name);
             if (scene == null) return;
             SwitchTo(scene);
         }
+    }
+
+    /// <summary>Runs the next build stage of a background load; a fault is logged and ends the load.</summary>
+    private void Advance(SceneLoadOperation op)
+    {
+        if (op.Stages == null)
+        {
+            var source = world.Services.Scenes;
+            if (source == null || !source.HasScene(op.SceneName))
+            {
+                world.Log.Write(LogLevel.Error, $"scene \"{op.SceneName}\" does not exist");
+                Fail(op);
+                return;
+            }
+            op.Stages = (source is IStagedSceneSource staged ? staged.BuildInStages(op.SceneName, world) : InOneGo(source, op.SceneName))
+                .GetEnumerator();
+        }
+        try
+        {
+            if (!op.Stages.MoveNext())
+                throw new SceneLoadException($"scene \"{op.SceneName}\" was not built: its source stopped before the scene was ready");
+            var step = op.Stages.Current;
+            if (step.Scene != null)
+            {
+                op.DropStages();
+                op.Built = step.Scene;
+                op.Progress = SceneLoadOperation.BuiltProgress;
+            }
+            else op.Report(step.Fraction);
+        }
+        catch (SceneLoadException e)
+        {
+            world.Log.Write(LogLevel.Error, e.Message);
+            Fail(op);
+        }
+    }
+
+    private IEnumerable<SceneBuildStep> InOneGo(ISceneSource source, string name)
+    {
+        yield return SceneBuildStep.Done(source.Build(name, world));
+    }
+
+    private void Fail(SceneLoadOperation op)
+    {
+        op.DropStages();
+        op.Failed = true;
+        if (pendingAsync == op) pendingAsync = null;
     }
 
     private void Finish(SceneLoadOperation op, Scene built)
@@ -126,15 +172,37 @@ public sealed class SceneManager(World world)
     }
 }
 
-/// <summary>A background scene load: progress 0 to 0.9 while building, held there until activation is allowed.</summary>
+/// <summary>
+/// A background scene load: progress rises from 0 towards 0.9 with the build stages, reaches 0.9 when the
+/// scene is built, holds there until activation is allowed, and is 1 once the scene is active.
+/// </summary>
 public sealed class SceneLoadOperation(string sceneName)
 {
+    internal const float BuiltProgress = 0.9f;
+
+    // Stages report at most this, so 0.9 always means the scene is ready to switch to.
+    private static readonly float belowBuilt = MathF.BitDecrement(BuiltProgress);
+
     public string SceneName { get; } = sceneName;
     public float Progress { get; internal set; }
     public bool AllowSceneActivation { get; set; }
     public bool IsDone { get; internal set; }
     public bool Failed { get; internal set; }
     internal Scene? Built { get; set; }
+    internal IEnumerator<SceneBuildStep>? Stages { get; set; }
     public event Action<SceneLoadOperation>? Completed;
     internal void RaiseCompleted() => Completed?.Invoke(this);
+
+    /// <summary>Takes a stage's fraction done; progress never goes back.</summary>
+    internal void Report(float fraction)
+    {
+        var p = float.IsNaN(fraction) ? 0f : Math.Clamp(fraction, 0f, 1f) * BuiltProgress;
+        Progress = Math.Max(Progress, Math.Min(p, belowBuilt));
+    }
+
+    internal void DropStages()
+    {
+        Stages?.Dispose();
+        Stages = null;
+    }
 }

@@ -90,7 +90,7 @@ public class SceneFileTests
           - use: templates/icon.yaml
         """;
 
-    private static ContentFolder HallContent() => new ContentFolder(
+    internal static ContentFolder HallContent() => new ContentFolder(
             ("scenes/Hall.yaml", Hall),
             ("templates/button.yaml", Button),
             ("templates/icon.yaml", "name: Icon\ncomponents:\n  - Image: { sprite: art/door.svg }\n"),
@@ -308,7 +308,7 @@ public class SceneFileTests
         var manager = content.Host.World.SceneManager;
 
         var op = manager.LoadSceneAsync("Game");
-        content.Host.Step(3);
+        content.Host.Step(6);
         Assert.Equal((0.9f, false, "Loading"), (op.Progress, op.IsDone, manager.ActiveScene!.Name));
         Assert.Empty(HookProbe.Journal);
 

@@ -26,6 +26,10 @@ public sealed class WholeFlowTests : IDisposable
         var progress = WatchLoading();
         Assert.Equal("100%", progress[^1]);
         Assert.Contains("0%", progress);
+        // The game scene is built over several frames, and the bar shows each step on the way.
+        var percents = progress.Select(p => int.Parse(p.TrimEnd('%'))).ToList();
+        Assert.Equal(percents.Order(), percents);
+        Assert.Contains(percents, p => p is > 0 and < 90);
         Assert.Equal("GameScene", app.SceneName);
 
         // The intro waits for the start button; the banner comes once the start movie has played.
