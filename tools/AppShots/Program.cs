@@ -66,11 +66,35 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
         });
+        Run(host, log, outDir, language, d =>
+        {
+            // The windows of play and the room's views part way through.
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Tap("Canvas/MainViewer/TopBar/TipsButton").Shot("tips1");
+            for (var i = 2; i <= 4; i++) d.Tap("Canvas/TipsWindow/Panel/PageNext").Shot("tips" + i);
+            d.Press(Key.Escape).Tap("Canvas/MainViewer/TopBar/SettingsButton").Shot("game_settings").Press(Key.Escape);
+            d.Tap("Canvas/MainViewer/TopBar/HomeButton").Shot("home_confirm").Press(Key.Escape);
+            foreach (var (target, times, wait) in Room.Take(2))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("lamp_on").Tap(Bar + "I__Memo", 0.5f).Tap(Bar + "I__Memo").Shot("memo_detail").Press(Key.Escape);
+            foreach (var (target, times, wait) in Room.Skip(2).Take(6))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("door_keypad_half");
+            foreach (var (target, times, wait) in Room.Skip(8).Take(6))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("shelf_safe");
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints_later").Press(Key.Escape);
+        });
+        Run(host, log, outDir, language, d =>
+        {
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
+        }, online: false);
         return 0;
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.
-    private static void Run(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script)
+    private static void Run(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script, bool online = true)
     {
         var data = Path.Combine(Path.GetTempPath(), "trelvin-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -85,7 +109,7 @@ public static class Program
             Preferences = new MemoryPreferences(),
             Language = language,
             DataDirectory = data,
-            Network = new FixedNetworkStatus(true),
+            Network = new FixedNetworkStatus(online),
             Audio = host.Audio,
             Clipboard = host.Clipboard,
             Assets = assets,
