@@ -90,6 +90,13 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
         }, online: false);
+        Run(host, log, outDir, language, d =>
+        {
+            // The letterbox at other window shapes, and full screen on and off again; a tap must still land.
+            d.Window(900, 600).WindowShot("window_wide").Window(400, 1000).WindowShot("window_tall");
+            d.Window(0, 0, fullScreen: true).WindowShot("window_full").Window(0, 0, fullScreen: true).Window(540, 960).WindowShot("window_back");
+            d.Tap("SceneRoot/MainViewer/SettingsButton").WindowShot("window_back_settings").Press(Key.Escape);
+        });
         return 0;
     }
 
