@@ -72,6 +72,7 @@ public static class Program
                 for (var i = 0; i < times; i++) d.Tap(target, wait);
             d.Shot("game_door_open").Tap(Views + "V__Door/SW__DoorOpen/BT__Exit");
             d.InScene("EndingScene").Seconds(8).Shot("ending");
+            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").Seconds(3).Shot("credits").Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
         });
