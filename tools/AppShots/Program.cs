@@ -94,6 +94,9 @@ public static class Program
                 for (var i = 0; i < times; i++) d.Tap(target, wait);
             d.Shot("shelf_safe");
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints_later").Press(Key.Escape);
+            d.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
+            d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_slots").Tap("SceneRoot/SlotWindow/Panel/Slot1/Load", after: 0);
+            d.InScene("GameScene").Shot("continue_ad").Tap("HouseAds/FullScreen/Close", after: 0.3f).Shot("welcome_back").Seconds(3).Shot("continued");
         });
         Run("offline", d =>
         {
