@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Desktop;
+using Raylib_cs;
 
 namespace Trelvin.AppShots;
 
@@ -45,6 +46,26 @@ public sealed class Driver(DesktopHost host, World world, string outDir)
 
     public SceneObject Find(string path) =>
         world.SceneManager.ActiveScene?.Find(path) ?? throw new InvalidOperationException($"no {path} in {Scene}");
+
+    /// <summary>Resizes the window (or toggles borderless full screen when <paramref name="fullScreen"/>) and lets a few frames draw.</summary>
+    public Driver Window(int width, int height, bool fullScreen = false)
+    {
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
+        else Raylib.SetWindowSize(width, height);
+        return Seconds(0.5f);
+    }
+
+    /// <summary>Saves the whole window, bars included, as the player sees it.</summary>
+    public Driver WindowShot(string name)
+    {
+        var path = Path.Combine(outDir, name + ".png");
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!saved) throw new IOException($"window screenshot {path} failed");
+        Console.WriteLine($"{name}: {path} ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()})");
+        return this;
+    }
 
     public Driver Shot(string name)
     {

@@ -9,8 +9,10 @@ namespace Trelvin.AppShots;
 /// <summary>
 /// Plays the game in a window and saves screenshots of its main screens into a folder (default out/shots):
 /// the title, the slot picker, the settings window, the loading scene, the game with the banner, a hint
-/// bubble and the ending. Each screen starts from a fresh data folder. Run under xvfb-run -a without a display:
-///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en]
+/// bubble and the ending; then the windows of play, the room half solved, an ad that cannot load, and the
+/// whole window at other shapes and in full screen. Each run starts from a fresh data folder. Run under
+/// xvfb-run -a without a display:
+///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en] [run,run...]
 /// </summary>
 public static class Program
 {
@@ -44,12 +46,19 @@ public static class Program
         var language = args.Length > 1 && args[1] == "en" ? SystemLanguage.English : SystemLanguage.Japanese;
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
+        // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox).
+        var only = args.Length > 2 ? args[2].Split(',') : null;
         using var host = DesktopHost.Open(new DesktopHostOptions(), log);
         if (host == null) return 1;
 
-        Run(host, log, outDir, language, d => d.Shot("title"));
-        Run(host, log, outDir, language, d => d.Tap("SceneRoot/MainViewer/SettingsButton").Shot("settings"));
-        Run(host, log, outDir, language, d =>
+        void Run(string name, Action<Driver> script, bool online = true)
+        {
+            if (only == null || only.Contains(name)) Play(host, log, outDir, language, script, online);
+        }
+
+        Run("title", d => d.Shot("title"));
+        Run("settings", d => d.Tap("SceneRoot/MainViewer/SettingsButton").Shot("settings"));
+        Run("play", d =>
         {
             // The loading scene lasts about a second: its bar is full once the game scene is ready behind it.
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
@@ -63,14 +72,50 @@ public static class Program
                 for (var i = 0; i < times; i++) d.Tap(target, wait);
             d.Shot("game_door_open").Tap(Views + "V__Door/SW__DoorOpen/BT__Exit");
             d.InScene("EndingScene").Seconds(8).Shot("ending");
+            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").Seconds(3).Shot("credits").Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
+        });
+        Run("windows", d =>
+        {
+            // The windows of play and the room's views part way through.
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Tap("Canvas/MainViewer/TopBar/TipsButton").Shot("tips1");
+            for (var i = 2; i <= 4; i++) d.Tap("Canvas/TipsWindow/Panel/PageNext").Shot("tips" + i);
+            d.Press(Key.Escape).Tap("Canvas/MainViewer/TopBar/SettingsButton").Shot("game_settings").Press(Key.Escape);
+            d.Tap("Canvas/MainViewer/TopBar/HomeButton").Shot("home_confirm").Press(Key.Escape);
+            foreach (var (target, times, wait) in Room.Take(2))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("lamp_on").Tap(Bar + "I__Memo", 0.5f).Tap(Bar + "I__Memo").Shot("memo_detail").Press(Key.Escape);
+            foreach (var (target, times, wait) in Room.Skip(2).Take(6))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("door_keypad_half");
+            foreach (var (target, times, wait) in Room.Skip(8).Take(6))
+                for (var i = 0; i < times; i++) d.Tap(target, wait);
+            d.Shot("shelf_safe");
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints_later").Press(Key.Escape);
+            d.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
+            d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_slots").Tap("SceneRoot/SlotWindow/Panel/Slot1/Load", after: 0);
+            d.InScene("GameScene").Shot("continue_ad").Tap("HouseAds/FullScreen/Close", after: 0.3f).Shot("welcome_back").Seconds(3).Shot("continued");
+        });
+        Run("offline", d =>
+        {
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
+        }, online: false);
+        Run("letterbox", d =>
+        {
+            // The letterbox at other window shapes, and full screen on and off again; a tap must still land.
+            d.Window(900, 600).WindowShot("window_wide").Window(400, 1000).WindowShot("window_tall");
+            d.Window(0, 0, fullScreen: true).WindowShot("window_full").Window(0, 0, fullScreen: true).Window(540, 960).WindowShot("window_back");
+            d.Tap("SceneRoot/MainViewer/SettingsButton").WindowShot("window_back_settings").Press(Key.Escape);
+            d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_fresh");
         });
         return 0;
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.
-    private static void Run(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script)
+    private static void Play(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script, bool online)
     {
         var data = Path.Combine(Path.GetTempPath(), "trelvin-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -85,7 +130,7 @@ public static class Program
             Preferences = new MemoryPreferences(),
             Language = language,
             DataDirectory = data,
-            Network = new FixedNetworkStatus(true),
+            Network = new FixedNetworkStatus(online),
             Audio = host.Audio,
             Clipboard = host.Clipboard,
             Assets = assets,

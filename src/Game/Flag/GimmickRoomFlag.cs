@@ -33,7 +33,7 @@ public sealed class GimmickRoomFlag : BaseDefaultFlag
         ["PriorityPicture"] = false,
         ["PriorityDoor"] = false,
         // Codes: the keypad's entry, the safe's rotary dial and their answers.
-        ["InputKeypad"] = "XXXX",
+        ["InputKeypad"] = "----",
         ["PagerSafeDial"] = "0",
         ["CountSafeDial"] = "0",
         ["PassSafeDial"] = true,

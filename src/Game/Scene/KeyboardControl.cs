@@ -10,8 +10,9 @@ namespace Trelvin;
 /// <item>Escape closes the topmost open window through its close control (a dialog through its declining
 /// choice; the first consent offer must be answered), closes a house ad, or with no window open presses
 /// <see cref="escapeButton"/> (the home button in play).</item>
-/// <item>Enter or Space confirms the topmost dialog (choice 1), or with no window open presses the first
-/// shown of <see cref="enterButtons"/> (new game, start, credits).</item>
+/// <item>Enter or Space confirms the topmost dialog (choice 1), reads on in an open hint, or with no window
+/// open presses the first shown of <see cref="enterButtons"/> (new game, start, credits).</item>
+/// <item>Left and Right turn the pages of the topmost window that has pages (the tips).</item>
 /// <item>Left, Right and Down press the view-move buttons; the digit keys 1 to 9 tap the owned items in bar
 /// order. Both only while no window is open.</item>
 /// </list>
@@ -32,8 +33,8 @@ public sealed class KeyboardControl : Component, IUpdatable
         if (!keys.AnyPressed) return;
         if (keys.WasPressed(Key.Escape)) Escape();
         else if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) Confirm();
-        else if (keys.WasPressed(Key.Left)) InPlay(leftButton);
-        else if (keys.WasPressed(Key.Right)) InPlay(rightButton);
+        else if (keys.WasPressed(Key.Left)) Turn(leftButton, back: true);
+        else if (keys.WasPressed(Key.Right)) Turn(rightButton, back: false);
         else if (keys.WasPressed(Key.Down)) InPlay(backButton);
         else
         {
@@ -76,8 +77,25 @@ public sealed class KeyboardControl : Component, IUpdatable
         }
         // An answer about advertising is given by pointing at it, never by a key pressed for something else.
         if (window is GdprForm) return;
-        ButtonPress.Press(Choice(window, 1));
+        ButtonPress.Press(Choice(window, 1) ?? ShownHintBubble(window));
     }
+
+    /// <summary>With a paged window on top, turns its page; with none open, turns the view.</summary>
+    private void Turn(SceneObject? viewButton, bool back)
+    {
+        if (Admob.Get.Sdk is HouseAdsSdk { IsShowingFullScreenAd: true }) return;
+        var window = TopmostOpenWindow();
+        if (window == null)
+        {
+            ButtonPress.Press(viewButton);
+            return;
+        }
+        var pages = window.GetComponent<BasePagerUI>();
+        ButtonPress.Press((back ? pages?.backBtn : pages?.nextBtn)?.GetTouchObject());
+    }
+
+    private static SceneObject? ShownHintBubble(Viewer window) =>
+        window.SceneObject.GetComponentsInChildren<HintBubble>().FirstOrDefault(h => h.SceneObject.ActiveInHierarchy)?.bubble;
 
     private void InPlay(SceneObject? button)
     {

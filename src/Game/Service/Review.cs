@@ -21,5 +21,14 @@ public sealed class Review : Component
         ReviewManager.Instance?.RequestReview();
     }
 
-    public void LinkReview() => World.Services.Urls.Open("market://details?id=" + androidID);
+    /// <summary>
+    /// Opens the store's rating page. Where store addresses have no handler (the desktop), the game's store
+    /// link of the player's language opens instead, so the button never does nothing.
+    /// </summary>
+    public void LinkReview()
+    {
+        var urls = World.Services.Urls;
+        if (urls.Open("market://details?id=" + androidID)) return;
+        urls.Open(Localization.IsJapanese() ? Share.AND_APP_URL : Share.AND_APP_URL_EN);
+    }
 }

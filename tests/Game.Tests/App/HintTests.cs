@@ -62,8 +62,8 @@ public sealed class HintTests
     }
 
     [Theory]
-    [InlineData(SystemLanguage.Japanese, "机の上が暗くてよく見えない。", "ランプをつけると、何かが照らされる。")]
-    [InlineData(SystemLanguage.English, "The desk is too dark to see much.", "Switch the lamp on and look at what it lights.")]
+    [InlineData(SystemLanguage.Japanese, "机の上のランプが消えている。", "ランプをつけると、何かが照らされる。")]
+    [InlineData(SystemLanguage.English, "The lamp on the desk is off.", "Switch the lamp on and look at what it lights.")]
     public void An_open_hint_shows_its_picture_then_a_page_per_tap_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
     {
         using var app = new AppRun(language).Play();

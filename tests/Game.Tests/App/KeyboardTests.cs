@@ -95,6 +95,44 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void With_the_tips_open_the_arrows_turn_its_pages_and_not_the_view()
+    {
+        using var app = new AppRun().Play();
+        var pager = app.Get<Pager>("Canvas/TipsWindow");
+        app.Tap("Canvas/MainViewer/TopBar/TipsButton");
+
+        app.Press(Key.Right).Press(Key.Right);
+        Assert.Equal(2, pager.GetCurrentNum());
+        Assert.True(app.IsShown("Canvas/TipsWindow/Panel/Pages/Tip3"));
+        app.Press(Key.Left);
+        Assert.Equal(1, pager.GetCurrentNum());
+        Assert.Equal("Desk", View(app));
+
+        app.Press(Key.Escape).Press(Key.Right);
+        Assert.Equal("Shelf", View(app));
+    }
+
+    [Fact]
+    public void Enter_reads_an_open_hint_on_page_by_page_and_closes_it_after_the_last()
+    {
+        using var app = new AppRun(SystemLanguage.English).Play();
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
+        app.Ads.CloseShowingAd();
+        app.Settle();
+        const string Lamp = "Canvas/HintDetail/Hints/H__Lamp/Bubble/";
+        Assert.True(app.IsShown(Lamp + "Picture"));
+
+        app.Press(Key.Enter);
+        Assert.False(app.IsShown(Lamp + "Picture"));
+        Assert.Equal("The lamp on the desk is off.", app.Get<TextLabel>(Lamp + "Text").Text);
+        app.Press(Key.Space);
+        Assert.Equal("Switch the lamp on and look at what it lights.", app.Get<TextLabel>(Lamp + "Text").Text);
+        app.Press(Key.Enter);
+
+        Assert.False(app.IsShown("Canvas/HintDetail"));
+    }
+
+    [Fact]
     public void The_arrows_wait_for_the_intro_and_for_a_transition()
     {
         using var app = new AppRun();

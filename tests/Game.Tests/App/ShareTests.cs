@@ -48,6 +48,29 @@ public sealed class ShareTests
         Assert.Equal(["market://details?id="], ((RecordingUrlOpener)host.Services.Urls).Opened);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Japanese, "https://trelvin.example/android/ja")]
+    [InlineData(SystemLanguage.English, "https://trelvin.example/android/en")]
+    public void On_the_desktop_without_a_store_handler_rating_opens_the_store_link_of_the_players_language(SystemLanguage language, string link)
+    {
+        var log = new MemoryLog();
+        var started = new List<string>();
+        var services = new Services
+        {
+            Log = log,
+            Language = language,
+            Urls = new SystemUrlOpener(log, info => { started.Add(info.ArgumentList[0]); return true; }),
+        };
+        var host = new HeadlessHost(services);
+        var review = host.Create("Review").AddComponent<Review>();
+        review.androidID = "example.trelvin";
+
+        review.LinkReview();
+
+        Assert.Equal([link], started);
+        Assert.True(log.Contains("market addresses cannot be opened on the desktop"));
+    }
+
     [Fact]
     public void The_in_app_prompt_is_asked_for_once_and_the_desktop_has_none()
     {

@@ -93,10 +93,14 @@ public sealed class GimmickRoomTests : IDisposable
         Assert.False(Shown(Door + "SW__DoorOpen"));
         Tap(Door + "SW__Picture");
         Assert.True(Shown(Door + "SW__PictureTilted/WallCode"));
-        foreach (var key in "3142") Tap(Door + "QI__Keypad_" + key, 0.1f);
+        var display = host.Find(Door + "KeypadDisplay").GetComponent<TextLabel>()!;
+        Assert.Equal("----", display.Text);
+        Tap(Door + "QI__Keypad_3", 0.1f);
+        Assert.Equal("---3", display.Text);
+        foreach (var key in "142") Tap(Door + "QI__Keypad_" + key, 0.1f);
         Assert.True(Flags.Read("UnlockKeypad"));
         Assert.True(Shown(Door + "UL__Keypad"));
-        Assert.Equal("3142", host.Find(Door + "KeypadDisplay").GetComponent<TextLabel>()!.Text);
+        Assert.Equal("3142", display.Text);
         Assert.True(Shown("Canvas/GameRoot/Progress/Keypad/FA_S__UnlockKeypad"));
 
         // The safe's rotary dial: a wrong attempt starts over, the right one opens it.
