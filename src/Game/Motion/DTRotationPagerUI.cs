@@ -15,13 +15,13 @@ public sealed class DTRotationPagerUI : BasePagerUI
     public Ease curve = Ease.OutQuint;
     public bool disableOnEnd = true;
 
-    private Sequence? seq;
+    private readonly MotionPlayer player = new();
 
     private float Step => 360f / Math.Max(GetPager()?.GetAmount() ?? 1, 1);
 
     public override void ShowDefaultPage(int pageNum)
     {
-        Finish();
+        player.Stop();
         if (rotateObject != null) rotateObject.Transform.LocalEulerAngles = new Vector3(0, 0, -Step * pageNum);
     }
 
@@ -31,21 +31,13 @@ public sealed class DTRotationPagerUI : BasePagerUI
 
     private void Turn(float degrees)
     {
-        Finish();
-        if (rotateObject == null) return;
-        var s = Tweens.Sequence();
-        s.Append(Tweens.LocalRotate(rotateObject.Transform, new Vector3(0, 0, degrees), duration).SetRelative().SetEase(curve));
-        seq = s;
-        s.Play();
-    }
-
-    private void Finish()
-    {
-        var s = seq;
-        seq = null;
-        if (s == null) return;
-        if (s.IsActive) s.Complete();
-        s.Kill();
+        if (rotateObject == null)
+        {
+            player.Stop();
+            return;
+        }
+        var target = rotateObject.Transform;
+        player.Play(() => Tweens.Sequence().Append(Tweens.LocalRotate(target, new Vector3(0, 0, degrees), duration).SetRelative().SetEase(curve)), null);
     }
 
     public override void DisablePageBackUI() => Switch(backBtn, false);
