@@ -20,7 +20,7 @@ public sealed class CodeEntries
     private readonly TapFinder finder;
     private readonly List<(string Flag, QueueInputGimmick[] Keys)> keypads;
     private readonly List<(Pager Pager, BasePagerUI UI, PagerGimmick? Gimmick)> dials;
-    private readonly List<FlagEqualGroup> comparisons;
+    private readonly List<(FlagEqualGroup Group, Component Owner)> comparisons;
     private readonly RotateDialGimmick[] rotaryDials;
 
     public CodeEntries(Room room, TapFinder finder)
@@ -38,7 +38,7 @@ public sealed class CodeEntries
             .Select(p => (p, p.GetComponent<BasePagerUI>()!, p.GetComponent<PagerGimmick>()))
             .ToList();
         comparisons = root.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true))
-            .SelectMany(FlagGroups).SelectMany(g => g.groups).ToList();
+            .SelectMany(c => FlagGroups(c).SelectMany(g => g.groups).Select(g => (g, c))).ToList();
         rotaryDials = root.GetComponentsInChildren<RotateDialGimmick>(includeInactive: true).ToArray();
         Controls = keypads.SelectMany(k => k.Keys.Select(g => g.SceneObject))
             .Concat(dials.SelectMany(d => new[] { d.UI.backBtn?.touch?.SceneObject, d.UI.nextBtn?.touch?.SceneObject }))
@@ -66,7 +66,7 @@ public sealed class CodeEntries
         foreach (var k in keys)
             if (k.SceneObject.ActiveInHierarchy && !points.ContainsKey(k.inputWord) && finder.PointOn(k.SceneObject) is { } p)
                 points[k.inputWord] = new Tap(k.SceneObject.Path, p);
-        if (points.Count == 0) yield break;
+        if (points.Count == 0 || !Read(flag)) yield break;
         var length = keys[0].inputLength;
         var answers = Answers(flag).Where(a => a.Length == length && a.All(c => points.ContainsKey(c.ToString()))).Distinct().ToList();
         var words = points.Keys.Where(w => w.Length == 1).Order(StringComparer.Ordinal).ToList();
@@ -96,12 +96,14 @@ public sealed class CodeEntries
         if (next == null && back == null) yield break;
         var low = pager.minNum;
         var high = pager.minNum + pager.amount - 1;
+        var rotaries = rotaryDials.Where(r => gimmick != null && r.dialPager == gimmick).ToList();
+        if (gimmick != null && !Read(gimmick.pagerFlag.GetID()) && !rotaries.Any(StillLocks)) yield break;
         var answers = new List<int>();
         if (gimmick != null)
         {
             foreach (var text in Answers(gimmick.pagerFlag.GetID()))
                 if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) answers.Add(v);
-            foreach (var r in rotaryDials.Where(r => r.dialPager == gimmick))
+            foreach (var r in rotaries)
                 foreach (var f in r.answerFlags)
                     if (int.TryParse(Text(f.GetID()), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) answers.Add(v);
         }
@@ -135,10 +137,27 @@ public sealed class CodeEntries
         return forward <= backward ? (next, forward) : (back, backward);
     }
 
+    // Whether something still compares the flag: a comparison outside an unlocker, or in one that is still closed.
+    // Once every lock a code opens is open (unlockers never close again), entering codes there changes nothing
+    // that matters, and trying them would only multiply the states by the numbers left on a finished keypad.
+    private bool Read(string flag) =>
+        flag != "" && comparisons.Any(c => Compares(c.Group, flag) && (c.Owner is not UnlockerGimmick u || !u.IsUnlocked()));
+
+    // A rotary dial still matters while an unlocker its unlock movie opens is closed.
+    private static bool StillLocks(RotateDialGimmick r) =>
+        r.unlockMovie?.GetComponent<GimmickPost>() is not { } post || post.unlockers.Count == 0 || post.unlockers.Any(u => u != null && !u.IsUnlocked());
+
+    private static bool Compares(FlagEqualGroup g, string flag) => g.type switch
+    {
+        FlagInputType.ValS => g.valueStringL.GetID() == flag,
+        FlagInputType.FlagS => g.flagStringL.GetID() == flag || g.flagStringR.GetID() == flag,
+        _ => false,
+    };
+
     // The texts a flag is compared with anywhere in the scene: fixed texts, and the current text of the flag on the other side.
     private IEnumerable<string> Answers(string flag)
     {
-        foreach (var g in comparisons)
+        foreach (var (g, _) in comparisons)
             switch (g.type)
             {
                 case FlagInputType.ValS when g.valueStringL.GetID() == flag:

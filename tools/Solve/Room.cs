@@ -93,11 +93,17 @@ public sealed class Room : IDisposable
         ambientTweens = World.Tweens.ActiveCount;
     }
 
+    /// <summary>
+    /// Frame length while waiting for animations: nothing is tapped before they end and tweens run on time, not on
+    /// frames, so long frames reach the same end in fewer steps.
+    /// </summary>
+    public float SettleStep { get; set; } = 0.1f;
+
     /// <summary>Steps frames until no tween beyond the ambient ones runs and no movie gimmick plays.</summary>
     public void Settle()
     {
-        var frames = (int)(MaxSettleSeconds / HeadlessHost.DefaultStep);
-        do Host.Step();
+        var frames = (int)(MaxSettleSeconds / SettleStep);
+        do Host.Step(1, SettleStep);
         while (Busy() && --frames > 0);
     }
 
