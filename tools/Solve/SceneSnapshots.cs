@@ -32,7 +32,7 @@ public sealed class SceneSnapshots(World world, Func<SceneObject, bool> leaveOut
             var live = s.GetShared();
             if (s.Same(live, first[i])) continue;
             ids.Add(i);
-            values.Add(s.Copied ? CollectionCopy.Copy(live) : live);
+            values.Add(s.Get());
             if (changedSet.Add(i))
             {
                 changed.Add(i);

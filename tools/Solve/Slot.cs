@@ -10,11 +10,12 @@ public sealed class Slot(Func<object?> get, Action<object?> set, bool copied)
     /// <summary>True for a list, map or set that is copied rather than shared.</summary>
     public bool Copied { get; } = copied;
 
-    public object? Get() => Copied ? CollectionCopy.Copy(get()) : get();
+    /// <summary>The value to keep in a snapshot: collections are copied (large maps packed).</summary>
+    public object? Get() => Copied ? CollectionCopy.Keep(get()) : get();
 
     public object? GetShared() => get();
 
-    public void Set(object? value) => set(Copied ? CollectionCopy.Copy(value) : value);
+    public void Set(object? value) => set(Copied ? CollectionCopy.Unpack(value) : value);
 
     public bool Same(object? live, object? kept) =>
         Copied ? CollectionCopy.SameContent(live, kept) : live is ValueType or string ? Equals(live, kept) : ReferenceEquals(live, kept);
