@@ -1,8 +1,10 @@
 using Trelvin.Solve;
+using Trelvin.Tests.App;
 
 namespace Trelvin.Tests.Solver;
 
 /// <summary>Putting an explored state back in place: the room is the state it was, down to the free entries of a map.</summary>
+[Collection(nameof(AppCollection))]
 public sealed class RestoreTests
 {
     [Fact]

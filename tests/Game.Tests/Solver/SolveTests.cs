@@ -1,8 +1,10 @@
 using Trelvin.Solve;
+using Trelvin.Tests.App;
 
 namespace Trelvin.Tests.Solver;
 
 /// <summary>The solvability explorer on small rooms whose answers are known: a soft lock it must find, a shortest way it must report.</summary>
+[Collection(nameof(AppCollection))]
 public sealed class SolveTests
 {
     private const string Views = "Canvas/GameRoot/ViewArea/Views/";
