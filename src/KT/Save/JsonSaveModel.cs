@@ -115,24 +115,18 @@ public static partial class JsonSaveModel
     public static bool HasData<T>(int slot, string slotName) where T : SaveRecord =>
         File.Exists(GetSaveFilePath(RecordName<T>(slotName), slot));
 
-    /// <summary>The record file's text, or the empty text (with an error line) when it does not exist.</summary>
+    /// <summary>The record file's text, or the empty text (with an error line) when it does not exist or cannot be read.</summary>
     public static string GetJson<T>(int slot, string slotName) where T : SaveRecord
     {
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
-        if (File.Exists(path))
+        if (!Path.Exists(path))
         {
-            try
-            {
-                return File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(Unreadable(path, e));
-                return "";
-            }
+            Log.Error(RecordMissing(name));
+            return "";
         }
-        Log.Error(RecordMissing(name));
+        if (TryReadText(path, out var json, out var reason)) return json;
+        Log.Error(Tag + path + " が読めなかったよ〜 (" + reason + ")");
         return "";
     }
 
@@ -147,8 +141,6 @@ public static partial class JsonSaveModel
     private static string SlotOutOfRange() => Tag + "使えるスロットは1〜" + Num(maxSlotNum) + "までだよ〜";
 
     private static string RecordMissing(string name) => Tag + name + ".jsonがないよ〜";
-
-    private static string Unreadable(string path, Exception e) => Tag + path + " が読めなかったよ〜 (" + e.Message + ")";
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 

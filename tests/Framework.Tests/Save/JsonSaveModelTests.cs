@@ -116,20 +116,24 @@ public class JsonSaveModelTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedRecordSavesIntoTheSlotNamedInItsFile()
+    public void ARecordCopiedFromAnotherSlotSavesIntoTheFolderItWasLoadedFrom()
     {
         JsonSaveModel.CreateSlot(1);
         JsonSaveModel.CreateSlot(2);
         new FlagData(1) { data = new() { ["A"] = false } }.Save();
         JsonSaveModel.CopySlot(1, 2);
+        var slot1 = File.ReadAllBytes(w.RecordPath(1, "FlagData"));
 
         var loaded = new FlagData(2).Load()!;
-        Assert.Equal(1, loaded.saveSlotNo);
+        Assert.Equal(2, loaded.saveSlotNo);
         loaded.data!["A"] = true;
         loaded.Save();
 
-        Assert.Equal(true, new FlagData(1).Load()!.data!["A"]);
-        Assert.Equal(false, new FlagData(2).Load()!.data!["A"]);
+        Assert.Equal(slot1, File.ReadAllBytes(w.RecordPath(1, "FlagData")));
+        Assert.Equal(true, new FlagData(2).Load()!.data!["A"]);
+        Assert.EndsWith("\"saveSlotNo\":2}", File.ReadAllText(w.RecordPath(2, "FlagData")));
+        var warning = Assert.Single(w.Log.Entries).Message;
+        Assert.Equal("KT : JsonSave > " + w.RecordPath(2, "FlagData") + " はスロット1のだけど、スロット2に書くよ〜", warning);
     }
 
     [Fact]
