@@ -15,10 +15,11 @@ public sealed class AppRun : IDisposable
     private static readonly string ContentRoot = ContentLocator.Find();
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-app-tests", Guid.NewGuid().ToString("N"));
 
-    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false)
+    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false,
+        MemoryPreferences? preferences = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        Preferences = new MemoryPreferences();
+        Preferences = preferences ?? new MemoryPreferences();
         Language = language;
         Network = new FixedNetworkStatus(online);
         FailAds = failAds;
