@@ -42,7 +42,8 @@ public static partial class JsonSaveModel
             return;
         }
         var path = GetSaveFilePath(RecordName<T>(slotName), slot);
-        var temp = path + TempSuffix;
+        // A name of its own, so that two writers of one slot never finish or remove each other's file.
+        var temp = path + "." + Guid.NewGuid().ToString("N")[..12] + TempSuffix;
         try
         {
             data.OnBeforeSerialize();

@@ -18,7 +18,8 @@ public static partial class JsonSaveModel
 
     /// <summary>
     /// The data directory followed by "/SaveData/". Read from the current world at each use,
-    /// so that worlds with their own data directories never share slots.
+    /// so that worlds with their own data directories never share slots; without a world or a data
+    /// directory it throws, rather than falling back on a folder some other run may use.
     /// </summary>
     public static string saveFolderMaster => DataDirectory + "/SaveData/";
 
@@ -29,19 +30,11 @@ public static partial class JsonSaveModel
     {
         get
         {
-            var dir = World.Current?.Services.DataDirectory;
-            if (string.IsNullOrEmpty(dir)) dir = DefaultDataDirectory;
+            var world = World.Current ?? throw new InvalidOperationException("save slots are used outside a world");
+            var dir = world.Services.DataDirectory;
+            if (string.IsNullOrEmpty(dir))
+                throw new InvalidOperationException("the world has no data directory: give its Services one");
             return dir.TrimEnd('/', '\\');
-        }
-    }
-
-    private static string DefaultDataDirectory
-    {
-        get
-        {
-            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
-                Environment.SpecialFolderOption.DoNotVerify);
-            return Path.Combine(local.Length > 0 ? local : Path.GetTempPath(), "Trelvin");
         }
     }
 

@@ -21,6 +21,16 @@ public class JsonSaveModelTests : IDisposable
         Assert.Equal(other.DataDirectory + "/SaveData/", JsonSaveModel.saveFolderMaster);
     }
 
+    [Fact]
+    public void SlotsWithoutADataDirectoryAreAnErrorNotAFolderSharedWithOtherRuns()
+    {
+        _ = new HeadlessHost(new Services());
+        Assert.Throws<InvalidOperationException>(() => JsonSaveModel.HasSaveData());
+
+        World.Current = null;
+        Assert.Throws<InvalidOperationException>(() => JsonSaveModel.CreateSlot(1));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
