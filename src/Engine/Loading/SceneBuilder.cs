@@ -27,7 +27,7 @@ internal static class SceneBuilder
         {
             var (entry, parent) = order[i];
             objects[i] = Create(entry, scene, parent < 0 ? null : objects[parent], made, errors);
-            loader.Sources?.Object(objects[i], entry.Node);
+            loader.Sources?.Object(objects[i], entry.InstanceNode ?? entry.Node);
             done++;
             if ((i + 1) % perStage == 0 && i + 1 < order.Count) yield return Fraction(done, total);
         }

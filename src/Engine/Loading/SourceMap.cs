@@ -9,10 +9,22 @@ public sealed class SourceMap
 {
     private readonly Dictionary<object, ContentNode> owners = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(object Owner, string Field), ContentNode> fields = new(new FieldKeyComparer());
+    private readonly HashSet<string> files = new(StringComparer.Ordinal);
 
-    internal void Object(object owner, ContentNode node) => owners.TryAdd(owner, node);
+    /// <summary>Every file (as messages show it) that something loaded was written in: scenes, templates, data assets.</summary>
+    public IReadOnlyCollection<string> Files => files;
 
-    internal void Field(object owner, string field, ContentNode node) => fields[(owner, field)] = node;
+    internal void Object(object owner, ContentNode node)
+    {
+        owners.TryAdd(owner, node);
+        files.Add(node.File);
+    }
+
+    internal void Field(object owner, string field, ContentNode node)
+    {
+        fields[(owner, field)] = node;
+        files.Add(node.File);
+    }
 
     /// <summary>Where an object, component, record or data asset was written; null when it was made in code.</summary>
     public ContentNode? Of(object owner) => owners.GetValueOrDefault(owner);
