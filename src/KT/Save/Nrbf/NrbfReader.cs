@@ -67,12 +67,12 @@ internal static class NrbfReader
 
     private static ClassRecord RootClass(byte[] payload, Type rootType)
     {
-        Require(payload.Length <= MaxPayloadBytes, "payload larger than " + MaxPayloadBytes + " bytes");
+        if (payload.Length > MaxPayloadBytes) Fail("payload larger than " + MaxPayloadBytes + " bytes");
         Require(NrbfDecoder.StartsWithPayloadHeader(payload), "no serialisation header");
         using var stream = new MemoryStream(payload, writable: false);
         var root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: true);
-        Require(root is ClassRecord { RecordType: SerializationRecordType.SystemClassWithMembersAndTypes }
-                && root.TypeNameMatches(rootType), "the root is not a " + rootType.Name);
+        if (root is not ClassRecord { RecordType: SerializationRecordType.SystemClassWithMembersAndTypes }
+            || !root.TypeNameMatches(rootType)) Fail("the root is not a " + rootType.Name);
         return (ClassRecord)root;
     }
 
@@ -90,14 +90,14 @@ internal static class NrbfReader
         if (!withPairs) return (version, hashSize, pairs);
 
         var array = root.GetArrayRecord("KeyValuePairs");
-        Require(array != null && array.Rank == 1 && array.TypeNameMatches(pairType.MakeArrayType()), "no pair array");
+        var arrayType = pairType.MakeArrayType();
+        Require(array != null && array.Rank == 1 && array.TypeNameMatches(arrayType), "no pair array");
         var length = array!.Lengths[0];
         Require(length <= MaxEntries && length <= hashSize, "too many pairs");
         var seen = new HashSet<SerializationRecordId>();
-        foreach (var element in array.GetArray(pairType.MakeArrayType(), allowNulls: false))
+        foreach (var element in array.GetArray(arrayType, allowNulls: false))
         {
-            Require(element is ClassRecord pair && pair.TypeNameMatches(pairType), "a pair is not a " + pairType.Name);
-            var record = (ClassRecord)element!;
+            if (element is not ClassRecord record || !record.TypeNameMatches(pairType)) throw Fail("a pair is not a " + pairType.Name);
             Require(seen.Add(record.Id), "a pair record appears twice");
             RequireMembers(record, PairMembers);
             pairs.Add(record);
@@ -121,13 +121,19 @@ internal static class NrbfReader
                && args.Length == 1 && args[0].FullName == "System.String";
     }
 
-    private static void RequireMembers(ClassRecord record, string[] expected) =>
-        Require(record.MemberNames.SequenceEqual(expected), "members of " + record.TypeName.Name + " are not " + string.Join(", ", expected));
+    // The texts of a failed check are built only once it has failed: the checks run for every pair.
+    private static void RequireMembers(ClassRecord record, string[] expected)
+    {
+        if (!record.MemberNames.SequenceEqual(expected))
+            Fail("members of " + record.TypeName.Name + " are not " + string.Join(", ", expected));
+    }
 
     private static void Require(bool condition, string reason)
     {
-        if (!condition) throw new InvalidDataException(reason);
+        if (!condition) Fail(reason);
     }
+
+    private static InvalidDataException Fail(string reason) => throw new InvalidDataException(reason);
 
     private static T Guarded<T>(Func<T> read)
     {
