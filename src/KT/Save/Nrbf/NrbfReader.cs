@@ -35,8 +35,8 @@ internal static class NrbfReader
     {
         var (d, version) = ReadDictionary(payload, static pair =>
         {
-            Require(pair.GetRawValue("value") is int, "an item count is not a 32-bit integer");
-            return pair.GetInt32("value");
+            if (pair.GetRawValue("value") is not int count) throw Fail("an item count is not a 32-bit integer");
+            return count;
         });
         DictionaryVersion.Set(d, version);
         return d;
@@ -94,12 +94,25 @@ internal static class NrbfReader
         Require(array != null && array.Rank == 1 && array.TypeNameMatches(arrayType), "no pair array");
         var length = array!.Lengths[0];
         Require(length <= MaxEntries && length <= hashSize, "too many pairs");
-        var seen = new HashSet<SerializationRecordId>();
+        var seen = new HashSet<SerializationRecordId>(length);
+        pairs.Capacity = length;
+        // Pairs after the first share its class metadata, so a type name and member list checked once need no second check.
+        TypeName? checkedType = null;
+        IEnumerable<string>? checkedMembers = null;
         foreach (var element in array.GetArray(arrayType, allowNulls: false))
         {
-            if (element is not ClassRecord record || !record.TypeNameMatches(pairType)) throw Fail("a pair is not a " + pairType.Name);
+            if (element is not ClassRecord record) throw Fail("a pair is not a " + pairType.Name);
+            if (!ReferenceEquals(record.TypeName, checkedType))
+            {
+                if (!record.TypeNameMatches(pairType)) Fail("a pair is not a " + pairType.Name);
+                checkedType = record.TypeName;
+            }
             Require(seen.Add(record.Id), "a pair record appears twice");
-            RequireMembers(record, PairMembers);
+            if (!ReferenceEquals(record.MemberNames, checkedMembers))
+            {
+                RequireMembers(record, PairMembers);
+                checkedMembers = record.MemberNames;
+            }
             pairs.Add(record);
         }
         return (version, hashSize, pairs);
@@ -107,8 +120,8 @@ internal static class NrbfReader
 
     private static string ReadKey(ClassRecord pair)
     {
-        Require(pair.GetRawValue("key") is string, "a key is not a string");
-        return pair.GetString("key")!;
+        if (pair.GetRawValue("key") is not string key) throw Fail("a key is not a string");
+        return key;
     }
 
     private static bool IsStringComparer(ClassRecord? comparer)
