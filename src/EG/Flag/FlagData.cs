@@ -31,6 +31,8 @@ public sealed class FlagData : SaveRecord
     /// <summary>As <see cref="Load()"/>, telling whether a file that could not be read still stands in the slot.</summary>
     public FlagData? Load(out LoadOutcome outcome) => JsonSaveModel.Load<FlagData>(saveSlotNo, RecordName, out outcome);
 
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

@@ -24,6 +24,8 @@ public sealed class ItemData : SaveRecord
     /// <summary>As <see cref="Load()"/>, telling whether a file that could not be read still stands in the slot.</summary>
     public ItemData? Load(out LoadOutcome outcome) => JsonSaveModel.Load<ItemData>(saveSlotNo, "", out outcome);
 
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

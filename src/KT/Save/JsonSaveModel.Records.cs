@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Text;
 using Engine;
 
@@ -36,26 +35,36 @@ public static partial class JsonSaveModel
     /// </summary>
     public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord
     {
-        if (!HasSlot(slot))
+        // The paths are kept on the record while it saves into the same slot, so a steady run of saves
+        // builds no text; leftover temporary files are looked for when they are first made.
+        var writer = data.FileWriter ??= new RecordFileWriter();
+        var dataDirectory = World.Current?.Services.DataDirectory;
+        var name = RecordName<T>(slotName);
+        var sweep = !writer.HasPaths(dataDirectory, slot, name);
+        if (sweep) writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
+        if (!Directory.Exists(writer.SlotDirectory))
         {
+            writer.ForgetPaths();
             Log.Error(SlotMissing(slot));
             return;
         }
-        var path = GetSaveFilePath(RecordName<T>(slotName), slot);
-        // A name of its own, so that two writers of one slot never finish or remove each other's file.
-        var temp = path + "." + Guid.NewGuid().ToString("N")[..12] + TempSuffix;
         try
         {
-            data.OnBeforeSerialize();
-            var bytes = Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
-            RemoveTempFiles(SlotDirectory(slot));
-            FileSystem.WriteFlushed(temp, bytes);
-            FileSystem.Replace(temp, path);
+            if (sweep) RemoveTempFiles(writer.SlotDirectory);
+            ReadOnlySpan<byte> bytes;
+            if (data.DirectContent is { } content && writer.TryWrite(content, data.saveSlotNo, out bytes)) data.WroteDirectly();
+            else
+            {
+                data.OnBeforeSerialize();
+                bytes = Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
+            }
+            FileSystem.WriteFlushed(writer.TempPath, bytes);
+            FileSystem.Replace(writer.TempPath, writer.RecordPath);
         }
         catch (Exception e)
         {
-            Log.Error(Tag + path + " に保存できなかったよ〜 (" + e.Message + ")");
-            TryDelete(temp);
+            Log.Error(Tag + writer.RecordPath + " に保存できなかったよ〜 (" + e.Message + ")");
+            TryDelete(writer.TempPath);
         }
     }
 
@@ -63,8 +72,15 @@ public static partial class JsonSaveModel
 
     private static void RemoveTempFiles(string slotDirectory)
     {
-        foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
-            TryDelete(file);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
+                TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The slot went away meanwhile; the operation that follows reports it.
+        }
     }
 
     private static void TryDelete(string path)
@@ -75,7 +91,7 @@ public static partial class JsonSaveModel
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A temporary file that stays behind is ignored by every slot operation and removed at the next save.
+            // A temporary file that stays behind is ignored by every slot operation and removed at the next load.
         }
     }
 }
