@@ -51,6 +51,8 @@ public sealed class AppRun : IDisposable
         GdprForm.doneFirstAction = false;
         Ads = new HouseAdsSdk { FailLoads = FailAds };
         Admob.Get.ResetForNewRun(Ads);
+        // As the game does: the scene files' loader also reads the store's data assets and templates.
+        var assets = new AssetStore(ContentRoot);
         return new HeadlessHost(new Services
         {
             Log = new MemoryLog(),
@@ -58,8 +60,8 @@ public sealed class AppRun : IDisposable
             Language = Language,
             DataDirectory = dataDirectory,
             Network = Network,
-            Assets = new AssetStore(ContentRoot),
-            Scenes = new SceneFileSource(ContentRoot),
+            Assets = assets,
+            Scenes = new SceneFileSource(assets),
         });
     }
 

@@ -21,7 +21,8 @@ public sealed class ContentTests : IDisposable
     public void Every_scene_file_loads(string name)
     {
         var root = ContentLocator.Find();
-        var host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = new AssetStore(root), Scenes = new SceneFileSource(root) });
+        var assets = new AssetStore(root);
+        var host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
         var scene = host.LoadScene(name);
         host.Step();
         Assert.NotEmpty(scene.Roots);
