@@ -39,8 +39,11 @@ public static class Worlds
             var assets = new AssetStore(ContentLocator.Find());
             services = new Services
             {
-                Log = services.Log, Language = language, DataDirectory = services.DataDirectory,
-                Assets = assets, Scenes = new SceneFileSource(assets),
+                Log = services.Log,
+                Language = language,
+                DataDirectory = services.DataDirectory,
+                Assets = assets,
+                Scenes = new SceneFileSource(assets),
             };
         }
         return new HeadlessHost(services);
