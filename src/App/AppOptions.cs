@@ -13,6 +13,7 @@ public sealed record AppOptions
     public string? Screenshot { get; init; }
     public string? Content { get; init; }
     public bool Debug { get; init; }
+    public string? Stage { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -28,6 +29,8 @@ public sealed record AppOptions
                               tree's src/Game/content) instead of the copy beside the program
           --debug             F5 reloads the current scene from the files and continues the
                               game in play; F3 shows the tap targets, flags and inventory
+          --stage NAME        start a new game at a debug stage of the room (in the game scene
+                              unless --scene names another)
           --help              show this text
         """;
 
@@ -44,7 +47,7 @@ public sealed record AppOptions
 
             var eq = arg.IndexOf('=');
             var name = eq < 0 ? arg : arg[..eq];
-            if (name is not ("--lang" or "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--content"))
+            if (name is not ("--lang" or "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--content" or "--stage"))
                 return (null, $"unknown option {name}");
             string value;
             if (eq >= 0) value = arg[(eq + 1)..];
@@ -62,6 +65,7 @@ public sealed record AppOptions
                 case "--scene": o = o with { Scene = value }; break;
                 case "--screenshot": o = o with { Screenshot = value }; break;
                 case "--content": o = o with { Content = value }; break;
+                case "--stage": o = o with { Stage = value }; break;
                 case "--frames":
                     if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return (null, $"--frames must be a whole number of at least 1, not \"{value}\"");

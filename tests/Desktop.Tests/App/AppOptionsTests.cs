@@ -9,13 +9,13 @@ public class AppOptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var (o, error) = AppOptions.Parse(["--lang", "ja", "--data-dir=/tmp/d", "--scene", "TitleScene", "--frames=120", "--screenshot", "/tmp/s.png",
-            "--content", "src/Game/content", "--debug"]);
+            "--stage=Moons", "--content", "src/Game/content", "--debug"]);
 
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
             Language = SystemLanguage.Japanese, DataDir = "/tmp/d", Scene = "TitleScene", Frames = 120, Screenshot = "/tmp/s.png",
-            Content = "src/Game/content", Debug = true,
+            Stage = "Moons", Content = "src/Game/content", Debug = true,
         }, o);
         Assert.True(AppOptions.Parse(["--help"]).Options!.Help);
         Assert.Equal(new AppOptions(), AppOptions.Parse([]).Options);
