@@ -27,7 +27,7 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
         }
         foreach (var label in facts.Components.OfType<TextLabel>())
             if (label.text != "" && !filled.Contains(label))
-                Fit(label, "the label's text", label.text, null, context.Where((label, "text"), label));
+                Fit(label, $"text `{Short(label.text)}`", label.text, null, context.Where((label, "text"), label));
     }
 
     private void Localized(LocalizedTexts lt)
@@ -134,6 +134,8 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
             if (IsMissing(row.strEN, "<EN>")) context.Error(at, $"text `{row.ID}` of {table.Path} has no English text; write `strEN`", null);
         }
     }
+
+    private static string Short(string text) => text.Length <= 24 ? text : text[..24] + "…";
 
     private static bool IsMissing(string text, string placeholder) => string.IsNullOrWhiteSpace(text) || text == placeholder;
 
