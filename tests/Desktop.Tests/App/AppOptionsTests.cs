@@ -14,8 +14,14 @@ public class AppOptionsTests
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
-            Language = SystemLanguage.Japanese, DataDir = "/tmp/d", Scene = "TitleScene", Frames = 120, Screenshot = "/tmp/s.png",
-            Stage = "Moons", Content = "src/Game/content", Debug = true,
+            Language = SystemLanguage.Japanese,
+            DataDir = "/tmp/d",
+            Scene = "TitleScene",
+            Frames = 120,
+            Screenshot = "/tmp/s.png",
+            Stage = "Moons",
+            Content = "src/Game/content",
+            Debug = true,
         }, o);
         Assert.True(AppOptions.Parse(["--help"]).Options!.Help);
         Assert.Equal(new AppOptions(), AppOptions.Parse([]).Options);
