@@ -43,7 +43,7 @@ public sealed class ContentChecker : IDisposable
         var data = Path.Combine(Path.GetTempPath(), "trelvin-check-" + Guid.NewGuid().ToString("N"));
         var world = new World(new Services { Log = new MemoryLog(), Assets = assets, Scenes = source, DataDirectory = data });
         var tables = new Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)>();
-        var texts = new HashSet<ScriptableTextData>();
+        var texts = new TextTableChecks(context);
 
         foreach (var name in source.SceneNames)
         {
@@ -61,6 +61,9 @@ public sealed class ContentChecker : IDisposable
         }
         CheckUnusedTemplates(context, source, world, texts);
         LoadCodeAssets(assets);
+        // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
+        foreach (var path in assets.LoadedPaths.ToList())
+            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load(path, typeof(DataAsset)) is ScriptableTextData table) texts.Check(table);
         CheckUnusedFlags(context, tables);
         CheckUnusedAssets(context, source, assets);
         try { Directory.Delete(data, recursive: true); }
@@ -72,7 +75,7 @@ public sealed class ContentChecker : IDisposable
             .ToList();
     }
 
-    private void CheckScene(CheckContext context, SceneFacts facts, HashSet<ScriptableTextData> texts, HashSet<string>? usedFlags)
+    private void CheckScene(CheckContext context, SceneFacts facts, TextTableChecks texts, HashSet<string>? usedFlags)
     {
         // Names first: the edit rules the other checks apply can rename objects.
         new NameChecks(context, facts).Run();
@@ -95,7 +98,7 @@ public sealed class ContentChecker : IDisposable
     }
 
     /// <summary>A template no scene uses is still loaded on its own and checked, except its references, which need a scene.</summary>
-    private void CheckUnusedTemplates(CheckContext context, SceneFileSource source, World world, HashSet<ScriptableTextData> texts)
+    private void CheckUnusedTemplates(CheckContext context, SceneFileSource source, World world, TextTableChecks texts)
     {
         var folder = Path.Combine(root, "templates");
         if (!Directory.Exists(folder)) return;
