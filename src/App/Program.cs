@@ -12,8 +12,11 @@ public static class Program
     private const string GameSceneName = "GameScene";
 
     /// <summary>Where scenes come from and which one starts: the scene files under content/scenes.</summary>
-    private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new SceneFileSource(assets, ContentTypes()), "TitleScene");
+    private static (ISceneSource Source, SceneFileSource Files, string FirstScene) Scenes(AssetStore assets)
+    {
+        var files = new SceneFileSource(assets, ContentTypes());
+        return (files, files, "TitleScene");
+    }
 
     // The program names no game type itself, so the layers whose components content files use are listed.
     private static TypeCatalog ContentTypes() => new([
@@ -48,9 +51,15 @@ public static class Program
         using var log = new ConsoleLog(logPath);
         Log.Fallback = log;
 
-        var assets = new AssetStore(ContentLocator.TryFind());
+        var content = ContentLocator.TryFind(options.Content);
+        if (options.Content != null && content == null)
+        {
+            Console.Error.WriteLine($"Trelvin: there is no content folder {Path.GetFullPath(options.Content)}");
+            return 2;
+        }
+        var assets = new AssetStore(content);
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
-        var (scenes, firstScene) = Scenes(assets);
+        var (scenes, files, firstScene) = Scenes(assets);
         // A stage is a new game in the game scene on slot 1.
         var sceneName = options.Scene ?? (options.Stage != null ? GameSceneName : firstScene);
         if (options.Stage != null)
@@ -81,7 +90,8 @@ public static class Program
             Scenes = scenes,
         };
         var world = new World(services);
-        log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, first scene {sceneName}");
+        log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, content in {assets.ContentRoot}, first scene {sceneName}");
+        if (options.Debug) _ = new DebugTools(world, assets, files.Loader, scenes);
         try
         {
             world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
