@@ -50,11 +50,19 @@ public sealed class WalkthroughTests
         using var app = new AppRun(SystemLanguage.English);
         app.Open("TitleScene").Open("GameScene");
         var host = new AppWalkHost(app);
+        var keys = app.World.FindFirst<FlagMain>()!.GetDefaultData().Keys.ToList();
+        var walker = new Walker(host);
 
-        new Walker(host).Run(WalkScript.Load(ScriptPath(Script)));
+        walker.Run(WalkScript.Load(ScriptPath(Script)));
 
         Assert.Equal("EndingScene", app.SceneName);
         Assert.Equal(["Lamp", "Keypad", "Safe", "Moons", "Door"], host.Checked);
         Assert.Empty(app.Log.Errors);
+        // Every key but the answers is something play changes, and the walk to the end changes each.
+        var unchanged = keys.Where(k => !IsFixed(k) && !walker.ChangedFlags.Contains(k)).ToList();
+        Assert.True(unchanged.Count == 0, "the walkthrough never changes " + string.Join(", ", unchanged));
     }
+
+    /// <summary>The keys that hold what the room asks for (its codes' answers) and never change in play.</summary>
+    public static bool IsFixed(string key) => key.StartsWith("Answer", StringComparison.Ordinal);
 }
