@@ -23,8 +23,8 @@ public sealed class Walker(IWalkHost host)
 
     public void Run(WalkScript script)
     {
+        // What shows before the first step (an intro over the room, say) is not reached yet.
         player.Settle();
-        NoteReached();
         var before = Flags();
         foreach (var step in script.Steps)
         {
