@@ -60,7 +60,7 @@ public static class Program
             return 2;
         }
 
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconSvg = Icon() }, log);
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log);
         if (host == null) return 1;
 
         var services = new Services
@@ -103,11 +103,13 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private static string? Icon()
+    /// <summary>The window icon: icon.png, which a test keeps equal to icon.svg drawn at 64 × 64.</summary>
+    private static byte[]? Icon()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.svg");
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.png");
         if (stream == null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

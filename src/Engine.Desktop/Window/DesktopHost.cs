@@ -18,15 +18,14 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new(512);
     private readonly DrawListBuilder builder = new();
-    private readonly SvgRasterizer svg = new();
-    private readonly TextRasterizer text;
+    private SvgRasterizer? svg;
+    private TextRasterizer? text;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, ILog log)
     {
         this.options = options;
         this.log = log;
-        text = new TextRasterizer(log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -36,7 +35,13 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         SetIcon();
 
-        var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
+        // The rasterisers (and SkiaSharp under them) are loaded only when something is not in the disk cache.
+        var cache = new ArtCache<Texture2D>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
+            RaylibTextures.Upload, RaylibTextures.Release)
+        {
+            Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
+            UploadRaster = RaylibTextures.Upload,
+        };
         renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
 
         Audio = RaylibAudioBackend.Open(log);
@@ -155,14 +160,8 @@ public sealed class DesktopHost : IDisposable
 
     private void SetIcon()
     {
-        if (options.IconSvg == null) return;
-        using var icon = SvgRasterizer.RasterizeMarkup(options.IconSvg, 64, 64);
-        if (icon == null)
-        {
-            log.Write(LogLevel.Warning, "the window icon could not be drawn");
-            return;
-        }
-        RaylibTextures.SetWindowIcon(icon);
+        if (options.IconPng == null) return;
+        if (!RaylibTextures.SetWindowIcon(options.IconPng)) log.Write(LogLevel.Warning, "the window icon could not be decoded");
     }
 
     public void Dispose()
@@ -170,8 +169,8 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         renderer.Dispose();
-        text.Dispose();
-        svg.Dispose();
+        text?.Dispose();
+        svg?.Dispose();
         if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
         (Audio as IDisposable)?.Dispose();
         Raylib.CloseWindow();
