@@ -60,9 +60,24 @@ public static class Program
             return 2;
         }
 
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log);
-        if (host == null) return 1;
+        // The world is made and its first scene built and started on a second thread while the window opens:
+        // none of it draws or plays (sounds wait for the device), so nothing there needs the window. From the
+        // first frame on, the world runs on this thread only.
+        var audio = new DeferredAudioBackend();
+        var prepared = Task.Run(() => Prepare(options, log, dataDir, assets, scenes, sceneName, audio));
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
+        var (world, scene) = prepared.GetAwaiter().GetResult();
+        if (host == null || scene == null) return 1;
 
+        World.Current = world;
+        host.Run(world, options.Frames);
+        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
+        return 0;
+    }
+
+    private static (World World, Scene? Scene) Prepare(AppOptions options, ConsoleLog log, string dataDir, AssetStore assets,
+        ISceneSource scenes, string sceneName, IAudioBackend audio)
+    {
         var services = new Services
         {
             Log = log,
@@ -71,8 +86,8 @@ public static class Program
             DataDirectory = dataDir,
             Network = new SystemNetworkStatus(),
             Urls = new SystemUrlOpener(log),
-            Audio = host.Audio,
-            Clipboard = host.Clipboard,
+            Audio = audio,
+            Clipboard = new RaylibClipboard(),
             Assets = assets,
             Scenes = scenes,
         };
@@ -80,17 +95,15 @@ public static class Program
         log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, first scene {sceneName}");
         try
         {
-            world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
+            var scene = scenes.Build(sceneName, world);
+            world.SceneManager.SwitchTo(scene);
+            return (world, scene);
         }
         catch (SceneLoadException e)
         {
             log.Write(LogLevel.Error, e.Message);
-            return 1;
+            return (world, null);
         }
-
-        host.Run(world, options.Frames);
-        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
-        return 0;
     }
 
     /// <summary>Starts a new log once the old one passes a megabyte, keeping one previous file.</summary>
