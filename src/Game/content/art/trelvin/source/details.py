@@ -269,7 +269,7 @@ def sketchbook_detail(p):
     _spread(p)
     # the left page: this room's clock with all three hands together on the eleven
     p.rect(62, 86, 136, 236, WALNUT, INK, 4, r=18)
-    clock_face(p, 130, 168, 66, [(11, 0.5, 10, CORAL_D), (11, 0.72, 7, TEAL), (11, 0.9, 4, GOLD_D)], sw=4)
+    clock_face(p, 130, 168, 66, [(11, 0.38, 10, CORAL_D), (11, 0.5, 7, TEAL), (11, 0.6, 4, GOLD_D)], sw=4)
     p.rect(100, 254, 60, 60, WALNUT_D, INK, 3, r=6)
     p.line(130, 258, 130, 296, GOLD, 4)
     p.circle(130, 298, 8, GOLD, INK, 3)
@@ -277,7 +277,16 @@ def sketchbook_detail(p):
     p.text("TOYS", 130, 386, 16, "#5A6272", 2.6)
     p.path("M170 382Q178 374 186 382Q194 390 202 380", None, CORAL, 3)
     # the right page: faint dents, the route can't be read yet
-    p.path("M400 330L400 296L366 296L366 194L332 194L332 160L298 160", None, "#F0E9DA", 3)
+    p.poly(route(), None, "#EFE7D6", 5, close=False)
+
+
+def route():
+    step, x, y = 34, 420, 370
+    pts = [(x, y)]
+    for m in "ULUUULLUL":
+        x, y = (x, y - step) if m == "U" else (x - step, y)
+        pts.append((x, y))
+    return pts
 
 
 def sketchbook_scribble(p):
@@ -286,11 +295,7 @@ def sketchbook_scribble(p):
     for x in range(x0, x0 + w, 12):
         p.line(x, y0 + 2, x + 40, y0 + h - 2, "#6F7787", 4, opacity=0.5)
     step = 34
-    x, y = 420, 370
-    pts = [(x, y)]
-    for m in "ULUUULLUL":
-        x, y = (x, y - step) if m == "U" else (x - step, y)
-        pts.append((x, y))
+    pts = route()
     for gx in range(x0 + 12, x0 + w, step):
         p.line(gx, y0 + 4, gx, y0 + h - 4, "#A4AAB6", 2)
     for gy in range(y0 + 10, y0 + h, step):
