@@ -45,7 +45,8 @@ def main():
             continue
         f = files[min(picks.get(name, 0), len(files) - 1)]
         path = os.path.join(ART, item_file(f[1:]) + ".svg" if f.startswith("@") else "parts/" + f + ".svg")
-        sx, sy = 512 + x - w / 2, 512 - y - h / 2
+        piv = part[6].get("pivot", [0.5, 0.5]) if len(part) > 6 else [0.5, 0.5]
+        sx, sy = 512 + x - w * piv[0], 512 - y - h * (1 - piv[1])
         text = open(path).read()
         m = re.search(r'width="([\d.]+)" height="([\d.]+)"', text)
         k = w / float(m.group(1)), h / float(m.group(2))
