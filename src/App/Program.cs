@@ -80,7 +80,7 @@ public static class Program
         // none of it draws or plays (sounds wait for the device), so nothing there needs the window. From the
         // first frame on, the world runs on this thread only.
         var audio = new DeferredAudioBackend();
-        var prepared = Task.Run(() => Prepare(options, log, dataDir, assets, scenes, sceneName, audio));
+        var prepared = Task.Run(() => Prepare(options, log, dataDir, assets, scenes, files, sceneName, audio));
         using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
         var (world, scene) = prepared.GetAwaiter().GetResult();
         if (host == null || scene == null) return 1;
@@ -92,7 +92,7 @@ public static class Program
     }
 
     private static (World World, Scene? Scene) Prepare(AppOptions options, ConsoleLog log, string dataDir, AssetStore assets,
-        ISceneSource scenes, string sceneName, IAudioBackend audio)
+        ISceneSource scenes, SceneFileSource files, string sceneName, IAudioBackend audio)
     {
         var services = new Services
         {
