@@ -172,7 +172,7 @@ internal sealed partial class EntryReader
                     if (!values.TryGetValue(m.Groups[1].Value, out var v)) { Unknown(s, m.Groups[1].Value, values); return m.Value; }
                     if (v is ContentScalar { IsNull: true })
                     {
-                        errors.Add(use, null, $"the template needs the parameter `{m.Groups[1].Value}` (for `{s.Text}`)", "give it under `with:`");
+                        errors.Add(use, null, $"the template needs the parameter `{m.Groups[1].Value}`", $"give it under `with:` (the template writes `{s.Text}`)");
                         return m.Value;
                     }
                     if (v is ContentScalar vs) return vs.Text;
