@@ -57,6 +57,7 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
             var instance = Instantiate(map, parentPath, name);
             if (instance == null) return null;
             entry = instance;
+            entry.InstanceNode = map;
         }
         else
         {

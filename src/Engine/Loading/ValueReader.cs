@@ -29,6 +29,7 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
                 continue;
             }
             if (Shorthands.Numbered(field, node, errors, ObjectPath) is not { } written) continue;
+            loader.Sources?.Field(target, field.Name, node);
             if (TryRead(written, field.FieldType, field.GetValue(target), field.Name, out var value))
                 field.SetValue(target, value);
         }
@@ -57,7 +58,9 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
         }
         try
         {
-            return Read(node, type, existing, field, out value);
+            var ok = Read(node, type, existing, field, out value);
+            if (value != null && FieldTypes.KindOf(type) is ValueKind.Record or ValueKind.List or ValueKind.Array) loader.Sources?.Object(value, node);
+            return ok;
         }
         catch (Exception e) when (e is not SceneLoadException)
         {
