@@ -20,7 +20,7 @@ public sealed class ShorthandTests
         var host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = new AssetStore(root), Scenes = new SceneFileSource(root) });
         var loader = ((SceneFileSource)host.Services.Scenes!).Loader;
         var text = "scene: Shorthand\nobjects:\n  - name: Canvas\n    children:\n"
-            + "      - { name: Door }\n      - { name: Lid }\n" + Indent(objects);
+            + "      - { name: Door, Image: ~ }\n      - { name: Lid }\n" + Indent(objects);
         return loader.LoadSceneText(text, File, host.World);
     }
 
@@ -54,13 +54,17 @@ public sealed class ShorthandTests
             "- { name: UL__A, components: [UnlockerGimmick: { flagEquals: { groups: [{ type: FlagS, flagStringL: { flagID: InputKeypad }, flagStringR: { flagID: AnswerKeypad } }, "
             + "{ type: FlagB, flagBoolL: { flagID: LampOn }, flagBoolR: { flagID: OtherLamp } }] } }] }" },
         { "motion lines", "- name: MV__A\n  DTMovieGimmick:\n    movie:\n      - Move ../Door to [1, 2, 0] in 0.5\n      - Rotate ../Lid by [0, 0, 90] in 1 after 0.25 OutQuad\n"
-            + "      - Scale ../Lid by [2, 2, 0] in 0.3 from\n      - Fade ../Door to 0.5 in 0.2\n      - Wait 0.4",
+            + "      - Scale ../Lid by [2, 2, 0] in 0.3 from\n      - Fade ../Door to 0.5 in 0.2\n      - Wait 0.4\n"
+            + "      - Call ../Lid SetActive false\n      - Call ../Door Image.SetNativeSize\n      - Call ../Lid SetActive \"true\"",
             "- name: MV__A\n  components:\n    - DTMovieGimmick:\n        movie:\n          motionSeq:\n            motions:\n"
             + "              - { motionType: Move, target: ../Door, xyz: [1, 2, 0], duration: 0.5 }\n"
             + "              - { motionType: Rotate, target: ../Lid, xyz: [0, 0, 90], isRelative: true, delay: 0.25, duration: 1, easing: 6 }\n"
             + "              - { motionType: Scale, target: ../Lid, xyz: [2, 2, 0], isFrom: true, isRelative: true, duration: 0.3 }\n"
             + "              - { motionType: Fade, target: ../Door, zeroOne: 0.5, duration: 0.2 }\n"
-            + "              - { motionType: Interval, duration: 0.4 }" },
+            + "              - { motionType: Interval, duration: 0.4 }\n"
+            + "              - { motionType: Callback, callback: [{ target: ../Lid, method: SetActive, arg: false }] }\n"
+            + "              - { motionType: Callback, callback: [{ target: ../Door, component: Image, method: SetNativeSize }] }\n"
+            + "              - { motionType: Callback, callback: [{ target: ../Lid, method: SetActive, arg: \"true\" }] }" },
         { "a shake", "- { name: MV__A, DTMovieGimmick: { movie: \"Move ../Door shake [12, 0, 0] in 0.2 InSine\" } }",
             "- { name: MV__A, components: [DTMovieGimmick: { movie: { motionSeq: { motions: [\n"
             + "    { motionType: Move, target: ../Door, xyz: [12, 0, 0], isRelative: true, duration: 0.05, easing: 2 },\n"
@@ -99,6 +103,7 @@ public sealed class ShorthandTests
         { "- name: MV__A\n  DTMovieGimmick:\n    movie:\n      - Mvoe ../Door by [1, 0, 0] in 0.5", "Mvoe", "unknown motion `Mvoe` at Canvas/MV__A; did you mean `Move`?" },
         { "- name: MV__A\n  DTMovieGimmick:\n    movie:\n      - Move ../Door by [1, x, 0] in 0.5", "x,", "expected a number in the vector, found `x`" },
         { "- name: MV__A\n  DTMovieGimmick:\n    movie:\n      - \"Move ../Door shake [1, 0, 0] in 0.5 from\"", "shake", "a shake ends where it starts, so it takes no `from`" },
+        { "- name: MV__A\n  DTMovieGimmick:\n    movie:\n      - Call ../Door Opn", "Opn", "no public method `Opn` on SceneObject" },
         { "- name: MV__A\n  DTMovieGimmick:\n    movie: [{ motionType: Move, target: ../Door, easing: OutQaud }]", "OutQaud", "unknown Ease name `OutQaud` for `easing` at Canvas/MV__A; did you mean `OutQuad`?" },
         { "- { name: A, rect: [0, 0, 1, 1], size: [2, 2] }", "rect", "`rect` is a position and a size together" },
         { "- { name: A, Swapper: ../Door }", "../Door", "the fields of Swapper are a mapping" },
