@@ -116,7 +116,7 @@ internal sealed partial class EntryReader
         if (values.Count == 0) return objects;
         var filled = new List<ContentNode>(objects.Count);
         foreach (var o in objects)
-            if (Substitute(o, values, use) is { } f) filled.Add(f);
+            if (Substitute(o, values, use, where) is { } f) filled.Add(f);
         return filled;
     }
 
@@ -154,7 +154,7 @@ internal sealed partial class EntryReader
     /// A copy of <paramref name="node"/> with parameters filled in; null when it is exactly a parameter given as
     /// nothing, which its mapping or list then leaves out.
     /// </summary>
-    private ContentNode? Substitute(ContentNode node, Dictionary<string, ContentNode> values, ContentScalar use)
+    private ContentNode? Substitute(ContentNode node, Dictionary<string, ContentNode> values, ContentScalar use, string? where)
     {
         switch (node)
         {
@@ -172,23 +172,23 @@ internal sealed partial class EntryReader
                     if (!values.TryGetValue(m.Groups[1].Value, out var v)) { Unknown(s, m.Groups[1].Value, values); return m.Value; }
                     if (v is ContentScalar { IsNull: true })
                     {
-                        errors.Add(use, null, $"the template needs the parameter `{m.Groups[1].Value}`", $"give it under `with:` (the template writes `{s.Text}`)");
+                        errors.Add(use, where, $"the template needs the parameter `{m.Groups[1].Value}`", $"give it under `with:` (the template writes `{s.Text}`)");
                         return m.Value;
                     }
                     if (v is ContentScalar vs) return vs.Text;
-                    errors.Add(v, null, $"parameter `{m.Groups[1].Value}` is used inside the text `{s.Text}`, so it must be a single value");
+                    errors.Add(v, where, $"parameter `{m.Groups[1].Value}` is used inside the text `{s.Text}`, so it must be a single value");
                     return m.Value;
                 });
                 return new ContentScalar(s.File, s.Line, s.Column, text, s.Quoted);
             case ContentMap map:
                 var entries = new List<KeyValuePair<ContentScalar, ContentNode>>(map.Entries.Count);
                 foreach (var (key, value) in map.Entries)
-                    if (Substitute(value, values, use) is { } v)
-                        entries.Add(new(Substitute(key, values, use) as ContentScalar ?? key, v));
+                    if (Substitute(value, values, use, where) is { } v)
+                        entries.Add(new(Substitute(key, values, use, where) as ContentScalar ?? key, v));
                 return new ContentMap(map.File, map.Line, map.Column, entries);
             case ContentList list:
                 return new ContentList(list.File, list.Line, list.Column,
-                    list.Items.Select(i => Substitute(i, values, use)).OfType<ContentNode>().ToList());
+                    list.Items.Select(i => Substitute(i, values, use, where)).OfType<ContentNode>().ToList());
             default:
                 return node;
         }
