@@ -73,9 +73,24 @@ public static class Program
             return 2;
         }
 
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconSvg = Icon() }, log);
-        if (host == null) return 1;
+        // The world is made and its first scene built and started on a second thread while the window opens:
+        // none of it draws or plays (sounds wait for the device), so nothing there needs the window. From the
+        // first frame on, the world runs on this thread only.
+        var audio = new DeferredAudioBackend();
+        var prepared = Task.Run(() => Prepare(options, log, dataDir, assets, scenes, files, sceneName, audio));
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
+        var (world, scene) = prepared.GetAwaiter().GetResult();
+        if (host == null || scene == null) return 1;
 
+        World.Current = world;
+        host.Run(world, options.Frames);
+        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
+        return 0;
+    }
+
+    private static (World World, Scene? Scene) Prepare(AppOptions options, ConsoleLog log, string dataDir, AssetStore assets,
+        ISceneSource scenes, SceneFileSource files, string sceneName, IAudioBackend audio)
+    {
         var services = new Services
         {
             Log = log,
@@ -84,8 +99,8 @@ public static class Program
             DataDirectory = dataDir,
             Network = new SystemNetworkStatus(),
             Urls = new SystemUrlOpener(log),
-            Audio = host.Audio,
-            Clipboard = host.Clipboard,
+            Audio = audio,
+            Clipboard = new RaylibClipboard(),
             Assets = assets,
             Scenes = scenes,
         };
@@ -94,17 +109,15 @@ public static class Program
         if (options.Debug) _ = new DebugTools(world, assets, files.Loader, scenes);
         try
         {
-            world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
+            var scene = scenes.Build(sceneName, world);
+            world.SceneManager.SwitchTo(scene);
+            return (world, scene);
         }
         catch (SceneLoadException e)
         {
             log.Write(LogLevel.Error, e.Message);
-            return 1;
+            return (world, null);
         }
-
-        host.Run(world, options.Frames);
-        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
-        return 0;
     }
 
     /// <summary>Starts a new log once the old one passes a megabyte, keeping one previous file.</summary>
@@ -117,11 +130,13 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private static string? Icon()
+    /// <summary>The window icon: icon.png, which a test keeps equal to icon.svg drawn at 64 × 64.</summary>
+    private static byte[]? Icon()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.svg");
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.png");
         if (stream == null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

@@ -79,7 +79,8 @@ public sealed class DebugToolsTests : IDisposable
         Press(Key.F5);
 
         Assert.Same(before, host.World.SceneManager.ActiveScene);
-        Assert.Contains("gimmick-room.yaml:25:", tools.LoadError);
+        var line = Array.FindIndex(File.ReadAllLines(room), l => l.Contains("fontSiz:", StringComparison.Ordinal)) + 1;
+        Assert.Contains($"gimmick-room.yaml:{line}:", tools.LoadError);
         Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("fontSiz", StringComparison.Ordinal));
         var panel = host.Find("Debug/LoadError");
         Assert.True(panel.ActiveInHierarchy);
