@@ -78,10 +78,11 @@ public static class Program
     private static (World World, Scene? Scene) Prepare(AppOptions options, ConsoleLog log, string dataDir, AssetStore assets,
         ISceneSource scenes, string sceneName, IAudioBackend audio)
     {
+        var preferences = Task.Run(IPreferences () => new FilePreferences(FilePreferences.DefaultPath(), log));
         var services = new Services
         {
             Log = log,
-            Preferences = new FilePreferences(FilePreferences.DefaultPath(), log),
+            Preferences = new LoadingPreferences(preferences),
             Language = options.Language ?? SystemLocale.Detect(),
             DataDirectory = dataDir,
             Network = new SystemNetworkStatus(),
