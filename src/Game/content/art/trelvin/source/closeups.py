@@ -12,14 +12,11 @@ from walls import DESK_STRIPE, DESK_WALL, DOOR_STRIPE, DOOR_WALL, FLOOR, FLOOR_D
 
 def view_door_close(p):
     shell(p, DOOR_WALL, DOOR_STRIPE, TEAL_D, FLOOR, FLOOR_D, floor_y=990, top=TEAL)
-    x, y, w, h = box("DoorClose", "door_open")
+    x, y, w, h = box("DoorClose", "door")
     p.rect(x - 34, y - 34, w + 68, h + 40, WOOD_D, INK, 6, r=8)
-    p.rect(x, y, w, h, TEAL, INK, 6, r=6)
-    p.rect(x + 60, y + 60, w - 120, 330, None, TEAL_D, 8, r=10)
-    p.rect(x + 60, y + 450, w - 120, 420, None, TEAL_D, 8, r=10)
-    p.path(f"M{x + 24} {y + 30}L{x + 24} {y + h - 30}", None, TEAL_L, 8)
-    for hy in (y + 120, y + h - 160):
-        p.rect(x + 4, hy, 22, 70, GOLD_D, INK, 4, r=4)
+    p.open(f"translate({x} {y})")
+    door_closed_close(p)
+    p.close()
     # the reader's wall plate
     rx, ry, rw, rh = box("DoorClose", "card_reader")
     p.rect(rx - 14, ry - 14, rw + 28, rh + 28, "#B5CFCB", INK, 4, r=14)
@@ -58,6 +55,16 @@ def reader_light(p, colour):
         p.circle(16, 16, 4, PAPER, None)
     else:
         p.circle(20, 20, 13, "#556070", INK, 4)
+
+
+def door_closed_close(p):
+    w, h = 700, 940
+    p.rect(0, 0, w, h, TEAL, INK, 6, r=6)
+    p.rect(60, 60, w - 120, 330, None, TEAL_D, 8, r=10)
+    p.rect(60, 450, w - 120, 420, None, TEAL_D, 8, r=10)
+    p.path(f"M24 30L24 {h - 30}", None, TEAL_L, 8)
+    for hy in (120, h - 160):
+        p.rect(4, hy, 22, 70, GOLD_D, INK, 4, r=4)
 
 
 def door_open_close(p):
@@ -163,10 +170,10 @@ def view_letterbox(p):
     p.rect(182, 52, 660, 890, TEAL, INK, 7, r=30)
     p.rect(182, 52, 660, 40, TEAL_D, INK, 6, r=30)
     # the upper door, shut, with its letter slot
-    ox, oy, ow, oh = box("LetterBox", "open")
-    p.rect(ox, oy + 10, ow, oh - 10, TEAL_L, INK, 6, r=16)
-    p.rect(ox + 150, oy + 50, ow - 300, 30, INK, INK, 4, r=8)
-    p.rect(ox + 40, oy + 110, 60, 40, GOLD, INK, 4, r=6)
+    ox, oy, ow, oh = box("LetterBox", "box")
+    p.open(f"translate({ox} {oy})")
+    letterbox_closed(p)
+    p.close()
     # the dial panel behind the plate
     fx, fy, fw, fh = box("LetterBox", "front_plate")
     p.rect(fx, fy, fw, fh, "#1F4F55", INK, 6, r=12)
@@ -174,6 +181,13 @@ def view_letterbox(p):
         dx, dy, dw, dh = box("LetterBox", f"dial_{i + 1}")
         p.circle(dx + dw / 2, dy + dh / 2, 62, "#173F44", None)
         p.poly([(dx + dw / 2, dy - 14), (dx + dw / 2 - 10, dy - 28), (dx + dw / 2 + 10, dy - 28)], GOLD, INK, 3)
+
+
+def letterbox_closed(p):
+    p.rect(3, 13, 614, 404, TEAL_L, INK, 6, r=16)
+    p.rect(150, 50, 320, 30, INK, INK, 4, r=8)
+    p.rect(40, 110, 60, 40, GOLD, INK, 4, r=6)
+    p.circle(70, 130, 6, INK, None)
 
 
 def letterbox_open(p):
@@ -634,7 +648,8 @@ DRAW = {
     "parts/doorclose/reader_light_off": lambda p: reader_light(p, None),
     "parts/doorclose/reader_light_red": lambda p: reader_light(p, RED),
     "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A"),
-    "parts/doorclose/door_open": door_open_close,
+    "parts/doorclose/door_open": door_open_close, "parts/doorclose/door_closed": door_closed_close,
+    "parts/letterbox/closed": letterbox_closed,
     "views/breaker": view_breaker,
     "parts/breaker/panel_door": panel_door, "parts/breaker/panel_open_frame": panel_open_frame,
     "parts/breaker/switch_off": lambda p: switch(p, False), "parts/breaker/switch_on": lambda p: switch(p, True),

@@ -13,7 +13,7 @@ sys.path.insert(0, HERE)
 from registry import VIEWS, item_file  # noqa: E402
 
 ART = os.path.dirname(HERE)
-HIDDEN = {"door_open", "sofa_moved", "bat_awake", "stars_glow", "panel_open_frame", "open", "card_key", "moon_key",
+HIDDEN = {"door_open", "wrench", "sofa_moved", "bat_awake", "stars_glow", "panel_open_frame", "card_key", "moon_key",
           "back_open", "wrench", "tray_open", "knife", "battery1", "remote", "block", "switch_dropped", "valve",
           "clock_hand", "key4", "cloth", "battery2", "key3", "robot", "robot_body", "gear", "hammer", "rat_placed",
           "moon2", "water", "moon_l", "moon_r", "key2", "robot_head", "dial_wheel", "clockwork", "sheet_inside",

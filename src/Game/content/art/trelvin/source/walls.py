@@ -24,9 +24,10 @@ def view_door(p):
     p.rect(x - 22, y - 22, w + 44, h + 22, WOOD_D, INK, 5, r=6)
     p.rect(x, y, w, h, "#1E2A40", INK, 4)
     # the card reader beside the door, dark while the power is off
-    p.rect(x + w + 34, 500, 36, 56, "#3C4A60", INK, 4, r=6)
-    p.rect(x + w + 42, 508, 20, 8, INK, None)
-    p.circle(x + w + 52, 540, 5, "#556070", None)
+    rx, ry, _, _ = box("Door", "reader_small")
+    p.open(f"translate({rx} {ry})")
+    reader_small(p)
+    p.close()
     # hooks and wall plates where the things hang
     bx, by, bw, bh = box("Door", "letterbox")
     p.rect(bx + bw / 2 - 30, by + bh - 6, 60, 14, TEAL_D, INK, 3, r=4)
@@ -59,6 +60,13 @@ def door_wall_door(p, open_=False):
     p.rect(232, 240, 44, 100, GOLD, INK, 4, r=10)
     p.circle(254, 278, 13, "#1E2A40", INK, 4)
     p.rect(248, 308, 12, 18, "#1E2A40", None, r=3)
+
+
+def reader_small(p):
+    p.rect(24, 12, 42, 66, "#3C4A60", INK, 4, r=8)
+    p.rect(32, 22, 26, 16, "#2A3446", INK, 2, r=3)
+    p.rect(32, 48, 26, 6, INK, None, r=2)
+    p.circle(45, 66, 5, "#556070", INK, 2)
 
 
 def pegboard(p, nipper):
@@ -468,6 +476,7 @@ DRAW = {
     "parts/door/breaker_closed": lambda p: breaker_small(p, False),
     "parts/door/breaker_open": lambda p: breaker_small(p, True),
     "parts/door/letterbox": letterbox_small,
+    "parts/door/reader_small": reader_small,
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
     "views/desk": view_desk,
