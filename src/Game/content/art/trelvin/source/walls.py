@@ -379,7 +379,7 @@ def view_window(p):
         gx = 512 - 350 + 700 * (i + 0.5) / 6
         for j in range(n):
             from symbols import star
-            star(p, gx - (n - 1) * 24 + j * 48, 120, 16, "#E9EDCF", "#C9D3B4", 2)
+            star(p, gx - (n - 1) * 15 + j * 30, 120, 14, "#E9EDCF", "#C9D3B4", 2)
     p.shadow(480, 822, 200, 10, 0.22)
 
 
@@ -462,9 +462,9 @@ def stars_glow(p):
     from symbols import star
     for i, n in enumerate([2, 1, 3, 1, 2, 3]):
         gx = 700 * (i + 0.5) / 6
-        p.circle(gx, 100, 62, GLOW, None, opacity=0.18)
+        p.ellipse(gx, 100, 50, 40, GLOW, None, opacity=0.14)
         for j in range(n):
-            star(p, gx - (n - 1) * 24 + j * 48, 100, 20, GLOW, "#E8D060", 3)
+            star(p, gx - (n - 1) * 15 + j * 30, 100, 15, GLOW, "#E8D060", 3)
 
 
 DRAW = {
