@@ -264,7 +264,14 @@ def case_open(p):
 
 def guitar(p):
     # head with six pegs' posts, neck, body; the pegs are separate
-    p.path("M170 30Q220 6 270 30L262 270L178 270Z", WOOD_D, INK, 6)
+    for y in (40, 130, 220):
+        for x0, x1 in ((126, 180), (314, 260)):
+            p.line(x0, y, x1, y, INK, 14)
+            p.line(x0, y, x1, y, METAL_L, 6)
+    p.path("M166 20Q220 0 274 20L262 270L178 270Z", WOOD_D, INK, 6)
+    for y in (40, 130, 220):
+        p.circle(190, y, 7, METAL_L, INK, 3)
+        p.circle(250, y, 7, METAL_L, INK, 3)
     p.rect(196, 262, 48, 280, WOOD_DD, INK, 6)
     for y in range(300, 540, 36):
         p.line(198, y, 242, y, METAL_L, 3)
@@ -276,12 +283,14 @@ def guitar(p):
 
 
 def peg(p, up):
-    p.circle(35, 35, 22, METAL_L, INK, 5)
+    # the tuner's key points up or down, and its arrow says which, in the memo's colours
+    p.ellipse(35, 35, 30, 18, METAL_L, INK, 5)
     if up:
-        p.poly([(35, 4), (54, 30), (16, 30)], GREENC, INK, 4)
+        p.poly([(35, 3), (62, 36), (8, 36)], GREENC, INK, 4)
+        p.rect(20, 36, 30, 26, METAL_L, INK, 4, r=6)
     else:
-        p.poly([(35, 66), (54, 40), (16, 40)], CORAL_D, INK, 4)
-    p.circle(35, 35, 8, METAL, INK, 3)
+        p.poly([(35, 67), (62, 34), (8, 34)], CORAL_D, INK, 4)
+        p.rect(20, 8, 30, 26, METAL_L, INK, 4, r=6)
 
 
 def back_open(p):
