@@ -6,7 +6,7 @@ namespace Trelvin.Bench;
 
 /// <summary>Setting one hint bubble's text into its texture: measuring, shaping, breaking lines and drawing.</summary>
 [MemoryDiagnoser]
-public class TextBenchmarks
+public sealed class TextBenchmarks : IDisposable
 {
     private TextRasterizer text = null!;
 
@@ -20,8 +20,7 @@ public class TextBenchmarks
     [GlobalSetup]
     public void Setup() => text = new TextRasterizer(new MemoryLog());
 
-    [GlobalCleanup]
-    public void Cleanup() => text.Dispose();
+    public void Dispose() => text?.Dispose();
 
     [Benchmark]
     public int HintBubble()

@@ -63,7 +63,7 @@ public sealed class ContentChecker : IDisposable
         LoadCodeAssets(assets);
         // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
         foreach (var path in assets.LoadedPaths.ToList())
-            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load(path, typeof(DataAsset)) is ScriptableTextData table) texts.Check(table);
+            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load<DataAsset>(path) is ScriptableTextData table) texts.Check(table);
         CheckUnusedFlags(context, tables);
         CheckUnusedAssets(context, source, assets);
         try { Directory.Delete(data, recursive: true); }

@@ -38,7 +38,7 @@ public class HostileSceneTests
         using var aliased = new ContentFolder(("scenes/S.yaml", "objects:\n  - { name: A, components: &c [{ Receiver: {} }] }\n  - { name: B, components: *c }\n"));
 
         Assert.Equal(Shape(written.Build("S")), Shape(aliased.Build("S")));
-        static string Shape(Scene s) => string.Join(",", s.Roots.Select(r => r.Name + ":" + r.GetComponents<Component>().Count()));
+        static string Shape(Scene s) => string.Join(",", s.Roots.Select(r => r.Name + ":" + r.GetComponents<Component>().Count));
     }
 
     // Nine lists of nine, each made of the one before: a billion nodes from a few hundred bytes.

@@ -7,7 +7,7 @@ namespace Framework.Tests.Save;
 /// Records that write their file straight from their content, into buffers kept between saves, must write exactly
 /// the text the hook and Base64 text would, whatever they held before.
 /// </summary>
-public class DirectSaveTests : IDisposable
+public sealed class DirectSaveTests : IDisposable
 {
     private readonly SaveWorld w = new();
 

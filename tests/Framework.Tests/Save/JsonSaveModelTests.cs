@@ -4,7 +4,7 @@ using KT;
 
 namespace Framework.Tests.Save;
 
-public class JsonSaveModelTests : IDisposable
+public sealed class JsonSaveModelTests : IDisposable
 {
     private const string RangeError = "KT : JsonSave > 使えるスロットは1〜2までだよ〜";
     private readonly SaveWorld w = new();
@@ -192,7 +192,7 @@ public class JsonSaveModelTests : IDisposable
 public sealed class SlotCountCollection;
 
 [Collection(nameof(SlotCountCollection))]
-public class SlotCountTests : IDisposable
+public sealed class SlotCountTests : IDisposable
 {
     private readonly SaveWorld w = new();
 

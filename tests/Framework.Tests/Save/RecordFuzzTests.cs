@@ -6,7 +6,7 @@ using KT;
 namespace Framework.Tests.Save;
 
 /// <summary>Mutated record files fed to the loader: it never throws, and what it cannot read is logged and kept aside.</summary>
-public class RecordFuzzTests : IDisposable
+public sealed class RecordFuzzTests : IDisposable
 {
     private const string Moved = "壊れたファイルをよけたよ〜";
     private readonly FlagFixture f = new();
