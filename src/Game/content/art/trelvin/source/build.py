@@ -54,7 +54,8 @@ def yaml_num(v):
 def write_layouts():
     os.makedirs(LAYOUT, exist_ok=True)
     for view, (bg, title, parts) in VIEWS.items():
-        lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size.",
+        lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size;",
+                 "# a part with a pivot is placed by its pivot point instead (pivot 0 to 1 from the bottom-left).",
                  "# Written by the art build (art/trelvin/source); the pictures of a part are its states, in order.",
                  f"view: {view}", f"background: art/trelvin/{bg}", "size: [1024, 1024]", "parts:"]
         for p in parts:

@@ -58,14 +58,14 @@ VIEWS = {
       + [("reset_lever", ["breaker/reset_lever"], 120, 160, -150, -180),
          ("main", ["breaker/main_off", "breaker/main_on"], 160, 110, 130, -180)]),
     "LetterBox": ("views/letterbox.svg", "The letter box", [
-        ("open", ["letterbox/open"], 620, 420, 0, 200),
-        ("card_key", ["@CardKey"], 150, 150, -140, 160),
-        ("moon_key", ["@MoonKey"], 150, 150, 140, 160),
-        ("memo_pinned", ["letterbox/memo_pinned"], 140, 170, 200, 250),
-    ] + [(f"dial_{i}", [f"letterbox/dial_{c}"], 110, 110, [-180, 0, 180][(i - 1) % 3], -70 if i <= 3 else -230) for i, c in
+        ("open", ["letterbox/open"], 620, 420, 0, 230),
+        ("card_key", ["@CardKey"], 150, 150, -140, 200),
+        ("moon_key", ["@MoonKey"], 150, 150, 140, 200),
+        ("memo_pinned", ["letterbox/memo_pinned"], 140, 170, 200, 270),
+    ] + [(f"dial_{i}", [f"letterbox/dial_{c}"], 110, 110, [-180, 0, 180][(i - 1) % 3], -100 if i <= 3 else -290) for i, c in
          enumerate(["red", "blue", "green", "yellow", "purple", "orange"], 1)]
-      + [("front_plate", ["letterbox/front_plate"], 620, 420, 0, -150),
-         ("screw", ["letterbox/screw"], 56, 56, 0, -318)]),
+      + [("front_plate", ["letterbox/front_plate"], 620, 420, 0, -200),
+         ("screw", ["letterbox/screw"], 56, 56, 270, -40)]),
     "Guitar": ("views/guitar.svg", "The guitar case", [
         ("case", ["guitar/case_closed", "guitar/case_open"], 520, 900, 0, 0),
         ("guitar", ["guitar/guitar"], 440, 860, 0, 0),
@@ -124,7 +124,7 @@ VIEWS = {
         ("pin", ["clock/hand_missing_pin"], 100, 100, 50, -100),
         ("clock_hand", ["@ClockHand"], 100, 100, 50, -100),
         ("gear_post", ["clock/gear_post", "clock/gear_in"], 120, 120, 185, -100),
-        ("pendulum", ["clock/pendulum"], 80, 220, 0, -320, {"pivot": [0.5, 0.95]}),
+        ("pendulum", ["clock/pendulum"], 80, 220, 0, -222, {"pivot": [0.5, 0.95]}),
         ("pendulum_door", ["clock/pendulum_door_closed", "clock/pendulum_door_open"], 300, 250, 0, -335),
         ("key4", ["@Key4"], 120, 120, 0, -350),
     ]),
@@ -170,14 +170,14 @@ VIEWS = {
         ("rat_placed", ["mousedoor/rat_placed"], 200, 140, 0, -80),
     ]),
     "Planter": ("views/planter.svg", "The planter and the tap", [
-        ("box", ["planter/box"], 760, 300, -100, -150),
-    ] + [(f"button_{i}", [f"planter/button_{i}", f"planter/button_{i}_down"], 120, 120, -360 + 150 * (i - 1), -95) for i in range(1, 4)]
-      + [("drawer", ["planter/drawer_closed", "planter/drawer_open"], 360, 140, -100, -330),
-         ("moon2", ["@Moon2"], 120, 120, -100, -320),
+        ("box", ["planter/box"], 760, 300, -100, -140),
+    ] + [(f"button_{i}", [f"planter/button_{i}", f"planter/button_{i}_down"], 120, 120, -360 + 150 * (i - 1), -70) for i in range(1, 4)]
+      + [("drawer", ["planter/drawer_closed", "planter/drawer_open"], 360, 140, -210, -210),
+         ("moon2", ["@Moon2"], 120, 120, -210, -200),
          ("tap", ["planter/tap_bare", "planter/tap_valve"], 200, 220, 370, 120),
          ("water", ["planter/water"], 60, 220, 310, -100)]),
     "Tree": ("views/tree.svg", "The potted tree", [
-        ("tree", ["tree/tree"], 520, 880, 0, -50, {"pivot": [0.5, 0.0]}),
+        ("tree", ["tree/tree"], 520, 880, 0, -490, {"pivot": [0.5, 0.0]}),
         ("switch_in_branches", ["tree/switch_in_branches"], 80, 80, 90, 230),
         ("switch_dropped", ["@Switch"], 110, 110, 250, -430),
     ]),
@@ -239,7 +239,7 @@ DETAILS = {
     "Cat": [("hatch", ["cat_hatch"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("battery", ["cat_battery"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("eye_open", ["cat_eye_open"], 480, 480, 0, 0, None),
-            ("ictip", ["@ICTip"], 90, 90, 50, 95, [50, 95, 100, 100])],
+            ("ictip", ["@ICTip"], 80, 80, 28, 46, [28, 46, 100, 100])],
 }
 # fmt: on
 
