@@ -8,11 +8,12 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WalkerTests
 {
-    private static AppRun Started()
+    private static AppRun Started(string? stage = null)
     {
         var app = new AppRun(Engine.SystemLanguage.English);
-        app.Open("TitleScene").Open("GameScene");
-        return app;
+        app.Open("TitleScene");
+        DebugStages.Request(stage);
+        return app.Open("GameScene");
     }
 
     private static void Walk(AppRun app, string steps, IWalkHost? host = null) =>
@@ -72,8 +73,7 @@ public sealed class WalkerTests
     [Fact]
     public void A_view_the_player_has_left_is_compared_too_as_it_would_show_on_coming_back()
     {
-        DebugStages.Request("Door");
-        using var app = Started();
+        using var app = Started("Door");
 
         var e = Assert.Throws<WalkthroughFailure>(() => Walk(app, """
               - tap: Canvas/MainViewer/Intro/StartButton
