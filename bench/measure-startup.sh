@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Cold start of the game to its first title frame, against a bare Raylib-cs window, measured from outside.
 #
-# Builds the app and bench/BareWindow in Release, then runs them in turn RUNS times each (default 9), interleaved
+# Publishes the app and bench/BareWindow alike (Release, ReadyToRun, for this machine's runtime identifier) into a
+# temporary folder, then runs them in turn RUNS times each (default 9), interleaved
 # (bare, game, bare, game, ...) so that a machine whose load changes treats both alike. Each run starts the process,
 # opens its window, draws one frame and quits; the game runs with --frames 1 on the title scene. The wall time of a
 # run also holds the window's teardown, in both. Reported: every run, the medians and the ratio of the medians.
@@ -17,12 +18,13 @@
 set -euo pipefail
 runs="${1:-9}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
-dotnet build -c Release "$root/src/App" -v quiet -nologo > /dev/null
-dotnet build -c Release "$root/bench/BareWindow" -v quiet -nologo > /dev/null
-app="$root/src/App/bin/Release/net10.0/Trelvin"
-bare="$root/bench/BareWindow/bin/Release/net10.0/BareWindow"
-
 work="$(mktemp -d)"
+rid="$(dotnet --info | awk '/^ *RID:/ { print $2; exit }')"
+dotnet publish -c Release -r "$rid" --self-contained false "$root/src/App" -o "$work/app" -v quiet -nologo > /dev/null
+dotnet publish -c Release -r "$rid" --self-contained false "$root/bench/BareWindow" -o "$work/bare" -v quiet -nologo > /dev/null
+app="$work/app/Trelvin"
+bare="$work/bare/BareWindow"
+
 cleanup() {
   rm -rf "$work"
   if [ -n "${xvfb:-}" ]; then kill "$xvfb"; fi
@@ -47,16 +49,16 @@ ms() {
 
 median() { sort -n | awk '{ a[NR] = $1 } END { if (NR % 2) print a[(NR + 1) / 2]; else print (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 
-: > "$work/bare"
-: > "$work/game"
+: > "$work/times-bare"
+: > "$work/times-game"
 for i in $(seq 1 "$runs"); do
   b=$(ms "$bare")
   g=$(ms "$app" --lang ja --data-dir "$work/data" --frames 1)
-  echo "$b" >> "$work/bare"
-  [ "$i" -gt 1 ] && echo "$g" >> "$work/game"
+  echo "$b" >> "$work/times-bare"
+  [ "$i" -gt 1 ] && echo "$g" >> "$work/times-game"
   note=""; [ "$i" -eq 1 ] && note=" (empty art cache, not in the median)"
   echo "run $i: bare window $b ms, game $g ms$note"
 done
-mb=$(median < "$work/bare")
-mg=$(median < "$work/game")
+mb=$(median < "$work/times-bare")
+mg=$(median < "$work/times-game")
 echo "median of $runs bare runs: $mb ms; of $((runs - 1)) game runs with the art cache: $mg ms; ratio $(awk "BEGIN { printf \"%.2f\", $mg / $mb }")"

@@ -60,6 +60,27 @@ public static class Program
             Console.Error.WriteLine($"Trelvin: there is no content folder {Path.GetFullPath(options.Content)}");
             return 2;
         }
+
+        // The scenes are read and the world made, its first scene built and started and its first frame stepped, on
+        // a second thread while the window opens: none of it draws or plays (sounds wait for the device), so nothing
+        // there needs the window. From the first drawn frame on, the world runs on this thread only.
+        var audio = new DeferredAudioBackend();
+        var prepared = Task.Run(() => Prepare(options, log, dataDir, content, audio));
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
+        var (world, exitCode) = prepared.GetAwaiter().GetResult();
+        if (world == null) return exitCode;
+        if (host == null) return 1;
+
+        World.Current = world;
+        host.Run(world, options.Frames, firstFrameStepped: true);
+        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
+        return 0;
+    }
+
+    /// <summary>The started world, or null and the exit code when there is nothing to start.</summary>
+    private static (World? World, int ExitCode) Prepare(AppOptions options, ConsoleLog log, string dataDir, string? content,
+        IAudioBackend audio)
+    {
         var assets = new AssetStore(content);
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
         var (scenes, files, firstScene) = Scenes(assets);
@@ -73,31 +94,14 @@ public static class Program
         if (!scenes.HasScene(sceneName))
         {
             Console.Error.WriteLine($"Trelvin: there is no scene \"{sceneName}\"");
-            return 2;
+            return (null, 2);
         }
 
-        // The world is made and its first scene built and started on a second thread while the window opens:
-        // none of it draws or plays (sounds wait for the device), so nothing there needs the window. From the
-        // first frame on, the world runs on this thread only.
-        var audio = new DeferredAudioBackend();
-        var prepared = Task.Run(() => Prepare(options, log, dataDir, assets, scenes, files, sceneName, audio));
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
-        var (world, scene) = prepared.GetAwaiter().GetResult();
-        if (host == null || scene == null) return 1;
-
-        World.Current = world;
-        host.Run(world, options.Frames);
-        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
-        return 0;
-    }
-
-    private static (World World, Scene? Scene) Prepare(AppOptions options, ConsoleLog log, string dataDir, AssetStore assets,
-        ISceneSource scenes, SceneFileSource files, string sceneName, IAudioBackend audio)
-    {
+        var preferences = Task.Run(IPreferences () => new FilePreferences(FilePreferences.DefaultPath(), log));
         var services = new Services
         {
             Log = log,
-            Preferences = new FilePreferences(FilePreferences.DefaultPath(), log),
+            Preferences = new LoadingPreferences(preferences),
             Language = options.Language ?? SystemLocale.Detect(),
             DataDirectory = dataDir,
             Network = new SystemNetworkStatus(),
@@ -112,14 +116,14 @@ public static class Program
         if (options.Debug) _ = new DebugTools(world, assets, files.Loader, scenes);
         try
         {
-            var scene = scenes.Build(sceneName, world);
-            world.SceneManager.SwitchTo(scene);
-            return (world, scene);
+            world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
+            world.Step(DesktopHost.FirstFrameTime(world));
+            return (world, 0);
         }
         catch (SceneLoadException e)
         {
             log.Write(LogLevel.Error, e.Message);
-            return (world, null);
+            return (null, 1);
         }
     }
 

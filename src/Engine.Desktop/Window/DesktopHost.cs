@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
         SetIcon();
 
         // The rasterisers (and SkiaSharp under them) are loaded only when something is not in the disk cache.
-        var cache = new ArtCache<Texture2D>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
+        var cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
             RaylibTextures.Upload, RaylibTextures.Release)
         {
             Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
@@ -74,9 +74,10 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Shows the world until the window is closed, the world asks to quit, or <paramref name="maxFrames"/>
-    /// frames have been shown.
+    /// frames have been shown. With <paramref name="firstFrameStepped"/> the caller has already stepped the world by
+    /// its first frame (<see cref="FirstFrameTime"/>), so the first frame only draws.
     /// </summary>
-    public void Run(World world, long? maxFrames = null)
+    public void Run(World world, long? maxFrames = null, bool firstFrameStepped = false)
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
@@ -92,8 +93,8 @@ public sealed class DesktopHost : IDisposable
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
             RaylibInput.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
-            var dt = Frames == 0 ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            world.Step(dt);
+            if (Frames > 0) world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            else if (!firstFrameStepped) world.Step(FirstFrameTime(world));
 
             builder.Build(world, drawList);
             renderer.Render(drawList, canvas);
@@ -103,6 +104,9 @@ public sealed class DesktopHost : IDisposable
             if (!audio.IsOpen && !(Frames >= maxFrames)) audio.Open(RaylibAudioBackend.Open(log));
         }
     }
+
+    /// <summary>The step of the first frame: one frame at the world's rate, as there is no frame time yet.</summary>
+    public static float FirstFrameTime(World world) => 1f / Math.Max(world.TargetFrameRate, 1);
 
     /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
     private void UseCanvas(Vector2 size)

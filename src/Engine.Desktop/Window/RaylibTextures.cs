@@ -8,18 +8,18 @@ namespace Engine.Desktop;
 internal static unsafe class RaylibTextures
 {
     /// <summary>Uploads an RGBA bitmap and disposes it.</summary>
-    public static Texture2D Upload(SKBitmap bitmap)
+    public static GpuTexture Upload(SKBitmap bitmap)
     {
         using (bitmap)
         {
             var texture = Raylib.LoadTextureFromImage(ImageOver(bitmap));
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            return new GpuTexture(texture);
         }
     }
 
     /// <summary>Uploads pixels read back from the disk art cache.</summary>
-    public static Texture2D Upload(Raster raster)
+    public static GpuTexture Upload(Raster raster)
     {
         fixed (byte* pixels = &raster.Pixels[raster.Offset])
         {
@@ -32,11 +32,11 @@ internal static unsafe class RaylibTextures
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            return new GpuTexture(texture);
         }
     }
 
-    public static void Release(Texture2D texture) => Raylib.UnloadTexture(texture);
+    public static void Release(GpuTexture texture) => Raylib.UnloadTexture(texture.Texture);
 
     /// <summary>The texture's pixels as a bitmap, top row first (render textures are stored upside down).</summary>
     public static SKBitmap Download(Texture2D texture, bool flip)

@@ -104,6 +104,14 @@ def main():
         os.makedirs(os.path.dirname(out), exist_ok=True)
         with open(out, "w") as fh:
             fh.write(p.svg())
+    if not only:
+        keep = {path + ".svg" for path, _, _ in files}
+        for group in ("views", "parts", "items", "details"):
+            for root, _, names in os.walk(os.path.join(ART, group)):
+                for name in names:
+                    rel = os.path.relpath(os.path.join(root, name), ART).replace(os.sep, "/")
+                    if name.endswith(".svg") and rel not in keep:
+                        os.remove(os.path.join(root, name))
     write_layouts()
     print(f"{len(files)} pictures, {drawn} drawn, {len(files) - drawn} placeholders")
 

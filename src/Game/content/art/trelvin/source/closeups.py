@@ -12,14 +12,11 @@ from walls import DESK_STRIPE, DESK_WALL, DOOR_STRIPE, DOOR_WALL, FLOOR, FLOOR_D
 
 def view_door_close(p):
     shell(p, DOOR_WALL, DOOR_STRIPE, TEAL_D, FLOOR, FLOOR_D, floor_y=990, top=TEAL)
-    x, y, w, h = box("DoorClose", "door_open")
+    x, y, w, h = box("DoorClose", "door")
     p.rect(x - 34, y - 34, w + 68, h + 40, WOOD_D, INK, 6, r=8)
-    p.rect(x, y, w, h, TEAL, INK, 6, r=6)
-    p.rect(x + 60, y + 60, w - 120, 330, None, TEAL_D, 8, r=10)
-    p.rect(x + 60, y + 450, w - 120, 420, None, TEAL_D, 8, r=10)
-    p.path(f"M{x + 24} {y + 30}L{x + 24} {y + h - 30}", None, TEAL_L, 8)
-    for hy in (y + 120, y + h - 160):
-        p.rect(x + 4, hy, 22, 70, GOLD_D, INK, 4, r=4)
+    p.open(f"translate({x} {y})")
+    door_closed_close(p)
+    p.close()
     # the reader's wall plate
     rx, ry, rw, rh = box("DoorClose", "card_reader")
     p.rect(rx - 14, ry - 14, rw + 28, rh + 28, "#B5CFCB", INK, 4, r=14)
@@ -58,6 +55,16 @@ def reader_light(p, colour):
         p.circle(16, 16, 4, PAPER, None)
     else:
         p.circle(20, 20, 13, "#556070", INK, 4)
+
+
+def door_closed_close(p):
+    w, h = 700, 940
+    p.rect(0, 0, w, h, TEAL, INK, 6, r=6)
+    p.rect(60, 60, w - 120, 330, None, TEAL_D, 8, r=10)
+    p.rect(60, 450, w - 120, 420, None, TEAL_D, 8, r=10)
+    p.path(f"M24 30L24 {h - 30}", None, TEAL_L, 8)
+    for hy in (120, h - 160):
+        p.rect(4, hy, 22, 70, GOLD_D, INK, 4, r=4)
 
 
 def door_open_close(p):
@@ -163,10 +170,10 @@ def view_letterbox(p):
     p.rect(182, 52, 660, 890, TEAL, INK, 7, r=30)
     p.rect(182, 52, 660, 40, TEAL_D, INK, 6, r=30)
     # the upper door, shut, with its letter slot
-    ox, oy, ow, oh = box("LetterBox", "open")
-    p.rect(ox, oy + 10, ow, oh - 10, TEAL_L, INK, 6, r=16)
-    p.rect(ox + 150, oy + 50, ow - 300, 30, INK, INK, 4, r=8)
-    p.rect(ox + 40, oy + 110, 60, 40, GOLD, INK, 4, r=6)
+    ox, oy, ow, oh = box("LetterBox", "box")
+    p.open(f"translate({ox} {oy})")
+    letterbox_closed(p)
+    p.close()
     # the dial panel behind the plate
     fx, fy, fw, fh = box("LetterBox", "front_plate")
     p.rect(fx, fy, fw, fh, "#1F4F55", INK, 6, r=12)
@@ -174,6 +181,13 @@ def view_letterbox(p):
         dx, dy, dw, dh = box("LetterBox", f"dial_{i + 1}")
         p.circle(dx + dw / 2, dy + dh / 2, 62, "#173F44", None)
         p.poly([(dx + dw / 2, dy - 14), (dx + dw / 2 - 10, dy - 28), (dx + dw / 2 + 10, dy - 28)], GOLD, INK, 3)
+
+
+def letterbox_closed(p):
+    p.rect(3, 13, 614, 404, TEAL_L, INK, 6, r=16)
+    p.rect(150, 50, 320, 30, INK, INK, 4, r=8)
+    p.rect(40, 110, 60, 40, GOLD, INK, 4, r=6)
+    p.circle(70, 130, 6, INK, None)
 
 
 def letterbox_open(p):
@@ -250,7 +264,14 @@ def case_open(p):
 
 def guitar(p):
     # head with six pegs' posts, neck, body; the pegs are separate
-    p.path("M170 30Q220 6 270 30L262 270L178 270Z", WOOD_D, INK, 6)
+    for y in (40, 130, 220):
+        for x0, x1 in ((126, 180), (314, 260)):
+            p.line(x0, y, x1, y, INK, 14)
+            p.line(x0, y, x1, y, METAL_L, 6)
+    p.path("M166 20Q220 0 274 20L262 270L178 270Z", WOOD_D, INK, 6)
+    for y in (40, 130, 220):
+        p.circle(190, y, 7, METAL_L, INK, 3)
+        p.circle(250, y, 7, METAL_L, INK, 3)
     p.rect(196, 262, 48, 280, WOOD_DD, INK, 6)
     for y in range(300, 540, 36):
         p.line(198, y, 242, y, METAL_L, 3)
@@ -262,12 +283,14 @@ def guitar(p):
 
 
 def peg(p, up):
-    p.circle(35, 35, 22, METAL_L, INK, 5)
+    # the tuner's key points up or down, and its arrow says which, in the memo's colours
+    p.ellipse(35, 35, 30, 18, METAL_L, INK, 5)
     if up:
-        p.poly([(35, 4), (54, 30), (16, 30)], GREENC, INK, 4)
+        p.poly([(35, 3), (62, 36), (8, 36)], GREENC, INK, 4)
+        p.rect(20, 36, 30, 26, METAL_L, INK, 4, r=6)
     else:
-        p.poly([(35, 66), (54, 40), (16, 40)], CORAL_D, INK, 4)
-    p.circle(35, 35, 8, METAL, INK, 3)
+        p.poly([(35, 67), (62, 34), (8, 34)], CORAL_D, INK, 4)
+        p.rect(20, 8, 30, 26, METAL_L, INK, 4, r=6)
 
 
 def back_open(p):
@@ -634,7 +657,8 @@ DRAW = {
     "parts/doorclose/reader_light_off": lambda p: reader_light(p, None),
     "parts/doorclose/reader_light_red": lambda p: reader_light(p, RED),
     "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A"),
-    "parts/doorclose/door_open": door_open_close,
+    "parts/doorclose/door_open": door_open_close, "parts/doorclose/door_closed": door_closed_close,
+    "parts/letterbox/closed": letterbox_closed,
     "views/breaker": view_breaker,
     "parts/breaker/panel_door": panel_door, "parts/breaker/panel_open_frame": panel_open_frame,
     "parts/breaker/switch_off": lambda p: switch(p, False), "parts/breaker/switch_on": lambda p: switch(p, True),

@@ -311,11 +311,14 @@ def view_planter(p):
 
 
 def planter_box(p):
-    p.rect(6, 6, 748, 288, WOOD, INK, 7, r=14)
+    # the drawer hangs under the box's front, in a plinth that starts at the box's foot
+    p.rect(6, 6, 748, 270, WOOD, INK, 7, r=14)
     p.rect(6, 6, 748, 28, WOOD_D, INK, 6, r=10)
-    for x in range(200, 750, 140):
-        p.line(x + 340, 40, x + 340, 280, WOOD_D, 4)
-    p.rect(20, 150, 440, 130, "#6E4728", INK, 4, r=8)
+    for x in (560, 660):
+        p.line(x, 40, x, 264, WOOD_D, 4)
+    p.rect(180, 240, 400, 60, "#4A2E1A", INK, 6, r=8)
+    p.rect(20, 270, 40, 30, WOOD_D, INK, 5, r=4)
+    p.rect(700, 270, 40, 30, WOOD_D, INK, 5, r=4)
 
 
 def star_button(n, down):

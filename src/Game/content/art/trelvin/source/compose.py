@@ -13,7 +13,7 @@ sys.path.insert(0, HERE)
 from registry import VIEWS, item_file  # noqa: E402
 
 ART = os.path.dirname(HERE)
-HIDDEN = {"door_open", "sofa_moved", "bat_awake", "stars_glow", "panel_open_frame", "open", "card_key", "moon_key",
+HIDDEN = {"door_open", "wrench", "sofa_moved", "bat_awake", "stars_glow", "panel_open_frame", "card_key", "moon_key",
           "back_open", "wrench", "tray_open", "knife", "battery1", "remote", "block", "switch_dropped", "valve",
           "clock_hand", "key4", "cloth", "battery2", "key3", "robot", "robot_body", "gear", "hammer", "rat_placed",
           "moon2", "water", "moon_l", "moon_r", "key2", "robot_head", "dial_wheel", "clockwork", "sheet_inside",
@@ -28,9 +28,12 @@ def inner(path, n):
 
 def main():
     view, out = sys.argv[1], sys.argv[2]
-    picks, hide = {}, set()
+    picks, hide, glow = {}, set(), {}
     for a in sys.argv[3:]:
-        if a.startswith("-"):
+        if a.startswith("!"):
+            k, _, v = a[1:].partition("=")
+            glow[k] = int(v or 0)
+        elif a.startswith("-"):
             hide.add(a[1:])
         elif a.startswith("+"):
             picks[a[1:]] = 0
@@ -39,11 +42,17 @@ def main():
             picks[k] = int(v)
     bg, _, parts = VIEWS[view]
     chunks = [inner(os.path.join(ART, bg), 0)]
-    for n, part in enumerate(parts, 1):
-        name, files, w, h, x, y = part[:6]
-        if name in hide or (name in HIDDEN and name not in picks):
+    order = [(n, part, False) for n, part in enumerate(parts, 1)]
+    if glow:
+        order += [(0, None, True)] + [(100 + n, part, True) for n, part in enumerate(parts, 1) if part[0] in glow]
+    for n, part, late in order:
+        if part is None:
+            chunks.append(inner(os.path.join(ART, "views/night.svg"), 99))
             continue
-        f = files[min(picks.get(name, 0), len(files) - 1)]
+        name, files, w, h, x, y = part[:6]
+        if not late and (name in glow or name in hide or (name in HIDDEN and name not in picks)):
+            continue
+        f = files[min((glow if late else picks).get(name, 0), len(files) - 1)]
         path = os.path.join(ART, item_file(f[1:]) + ".svg" if f.startswith("@") else "parts/" + f + ".svg")
         piv = part[6].get("pivot", [0.5, 0.5]) if len(part) > 6 else [0.5, 0.5]
         sx, sy = 512 + x - w * piv[0], 512 - y - h * (1 - piv[1])

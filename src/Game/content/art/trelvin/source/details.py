@@ -79,17 +79,18 @@ def moonkey_full(p):
 
 
 def moonkey_bare(p):
-    p.shadow(240, 452, 150, 14, 0.18)
-    p.open(f"translate({T} {T}) scale({K})")
-    s = 1.8
-    p.open("rotate(-30 60 60) translate(8 4)")
-    p.rect(56, 54, 52, 12, METAL, INK, s * 0.9, r=4)
-    p.path("M90 66L90 78L98 78L98 66", METAL, INK, s * 0.8)
-    p.circle(50, 60, 10, METAL, INK, s * 0.9)
+    # the key hangs from its ring at the top right, where the moon charm (Moon1's picture, 180 across at
+    # 110, 110) hooks on by its own ring
+    p.shadow(220, 452, 150, 14, 0.18)
+    p.open("rotate(-52 250 250)")
+    p.rect(150, 228, 230, 44, METAL, INK, 7, r=14)
+    p.path("M160 240L370 240", None, METAL_L, 6)
+    p.path("M180 272L180 330L210 330L210 300L240 300L240 330L266 330L266 272", METAL, INK, 7)
+    p.circle(400, 250, 46, METAL, INK, 7)
+    p.circle(400, 250, 18, CREAM, INK, 5)
     p.close()
-    p.circle(44, 64, 12, None, INK, s * 1.4)
-    p.circle(44, 64, 12, None, METAL_L, s * 0.5)
-    p.close()
+    p.circle(348, 78, 30, None, INK, 12)
+    p.circle(348, 78, 30, None, METAL_L, 5)
 
 
 # ------------------------------------------------------------------ the battery
@@ -106,9 +107,11 @@ def battery_cell(p):
 
 
 def battery_detail(p):
-    p.open("translate(160 40)")
-    battery_cell(p)
-    p.close()
+    # a felt tray; the batteries owned are placed on it, one picture each
+    p.shadow(240, 420, 200, 16, 0.18)
+    p.rect(40, 140, 400, 270, WOOD, INK, 7, r=30)
+    p.rect(64, 164, 352, 222, CREAM, INK, 4, r=20)
+    p.path("M84 184L396 184", None, PAPER, 6)
 
 
 # ------------------------------------------------------------------ the memo
@@ -441,7 +444,7 @@ def picture_detail(p):
 
 DRAW = {
     "details/moon2_chain": moon2_chain, "details/moon2_chain_cut": moon2_chain_cut,
-    "details/pear_cut": pear_cut, "details/moonkey": moonkey_full, "details/moonkey_bare": moonkey_bare,
+    "details/pear_cut": pear_cut, "details/moonkey": moonkey_bare, "details/moonkey_bare": moonkey_bare,
     "details/battery": battery_detail, "details/battery_cell": battery_cell, "details/memo_open": memo_open,
     "details/robotbody": robotbody_detail, "details/robotbody_slot": robotbody_slot,
     "details/robotbody_chip": robotbody_chip, "details/robotbody_head": robotbody_head,

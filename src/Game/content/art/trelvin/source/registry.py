@@ -14,6 +14,7 @@ VIEWS = {
         ("pegboard", ["door/pegboard_nipper", "door/pegboard_empty"], 150, 190, -342, 212),
         ("breaker", ["door/breaker_closed", "door/breaker_open"], 120, 160, 188, 182),
         ("letterbox", ["door/letterbox"], 150, 130, -342, -48),
+        ("reader_small", ["door/reader_small"], 90, 90, 170, 40),
         ("guitar_case", ["door/guitar_case", "door/guitar_case_open"], 170, 420, 348, -98),
     ]),
     "Desk": ("views/desk.svg", "Desk wall (east)", [
@@ -42,7 +43,7 @@ VIEWS = {
     ]),
     # ------------------------------------------------------------------ close-ups
     "DoorClose": ("views/door_close.svg", "The door, close", [
-        ("door_open", ["doorclose/door_open"], 700, 940, -112, -18),
+        ("door", ["doorclose/door_closed", "doorclose/door_open"], 700, 940, -112, -18),
         ("knob_hole", ["doorclose/knob_hole", "doorclose/knob_fitted"], 110, 110, 168, -48),
         ("card_reader", ["doorclose/card_reader"], 170, 260, 378, 52),
         ("card_in", ["doorclose/card_in"], 100, 60, 378, -8),
@@ -58,14 +59,14 @@ VIEWS = {
       + [("reset_lever", ["breaker/reset_lever"], 120, 160, -150, -180),
          ("main", ["breaker/main_off", "breaker/main_on"], 160, 110, 130, -180)]),
     "LetterBox": ("views/letterbox.svg", "The letter box", [
-        ("open", ["letterbox/open"], 620, 420, 0, 230),
-        ("card_key", ["@CardKey"], 150, 150, -140, 200),
-        ("moon_key", ["@MoonKey"], 150, 150, 140, 200),
-        ("memo_pinned", ["letterbox/memo_pinned"], 140, 170, 200, 270),
-    ] + [(f"dial_{i}", [f"letterbox/dial_{c}"], 110, 110, [-180, 0, 180][(i - 1) % 3], -100 if i <= 3 else -290) for i, c in
+        ("box", ["letterbox/closed", "letterbox/open"], 620, 420, 0, 200),
+        ("card_key", ["@CardKey"], 150, 150, -140, 160),
+        ("moon_key", ["@MoonKey"], 150, 150, 140, 160),
+        ("memo_pinned", ["letterbox/memo_pinned"], 140, 170, 200, 250),
+    ] + [(f"dial_{i}", [f"letterbox/dial_{c}"], 110, 110, [-180, 0, 180][(i - 1) % 3], -70 if i <= 3 else -230) for i, c in
          enumerate(["red", "blue", "green", "yellow", "purple", "orange"], 1)]
-      + [("front_plate", ["letterbox/front_plate"], 620, 420, 0, -200),
-         ("screw", ["letterbox/screw"], 56, 56, 270, -40)]),
+      + [("front_plate", ["letterbox/front_plate"], 620, 420, 0, -150),
+         ("screw", ["letterbox/screw"], 56, 56, 0, -318)]),
     "Guitar": ("views/guitar.svg", "The guitar case", [
         ("case", ["guitar/case_closed", "guitar/case_open"], 520, 900, 0, 0),
         ("guitar", ["guitar/guitar"], 440, 860, 0, 0),
@@ -170,10 +171,10 @@ VIEWS = {
         ("rat_placed", ["mousedoor/rat_placed"], 200, 140, 0, -80),
     ]),
     "Planter": ("views/planter.svg", "The planter and the tap", [
-        ("box", ["planter/box"], 760, 300, -100, -140),
-    ] + [(f"button_{i}", [f"planter/button_{i}", f"planter/button_{i}_down"], 120, 120, -360 + 150 * (i - 1), -70) for i in range(1, 4)]
-      + [("drawer", ["planter/drawer_closed", "planter/drawer_open"], 360, 140, -210, -210),
-         ("moon2", ["@Moon2"], 120, 120, -210, -200),
+        ("box", ["planter/box"], 760, 300, -100, -150),
+    ] + [(f"button_{i}", [f"planter/button_{i}", f"planter/button_{i}_down"], 120, 120, -360 + 150 * (i - 1), -95) for i in range(1, 4)]
+      + [("drawer", ["planter/drawer_closed", "planter/drawer_open"], 360, 140, -100, -330),
+         ("moon2", ["@Moon2"], 120, 120, -100, -320),
          ("tap", ["planter/tap_bare", "planter/tap_valve"], 200, 220, 370, 120),
          ("water", ["planter/water"], 60, 220, 310, -100)]),
     "Tree": ("views/tree.svg", "The potted tree", [
@@ -221,7 +222,7 @@ DETAILS = {
     "Moon2": [("chain", ["moon2_chain", "moon2_chain_cut"], 480, 480, 0, 0, [0, 0, 300, 300])],
     "Pear": [("cut", ["pear_cut"], 480, 480, 0, 0, None), ("key1", ["@Key1"], 140, 140, 0, -10, None)],
     "MoonKey": [("bare", ["moonkey_bare"], 480, 480, 0, 0, None), ("charm", ["@Moon1"], 180, 180, 110, 110, [110, 110, 180, 180])],
-    "Battery": [("cell_1", ["battery_cell"], 160, 400, -100, 0, None), ("cell_2", ["battery_cell"], 160, 400, 100, 0, None)],
+    "Battery": [("battery_1", ["@Battery"], 150, 150, -90, -40, None), ("battery_2", ["@Battery"], 150, 150, 90, -40, None)],
     "Memo": [("open", ["memo_open"], 480, 480, 0, 0, None)],
     "RobotBody": [("slot", ["robotbody_slot"], 480, 480, 0, 0, [0, -10, 110, 110]),
                   ("head", ["robotbody_head"], 480, 480, 0, 0, [0, 150, 180, 150]),

@@ -24,9 +24,10 @@ def view_door(p):
     p.rect(x - 22, y - 22, w + 44, h + 22, WOOD_D, INK, 5, r=6)
     p.rect(x, y, w, h, "#1E2A40", INK, 4)
     # the card reader beside the door, dark while the power is off
-    p.rect(x + w + 34, 500, 36, 56, "#3C4A60", INK, 4, r=6)
-    p.rect(x + w + 42, 508, 20, 8, INK, None)
-    p.circle(x + w + 52, 540, 5, "#556070", None)
+    rx, ry, _, _ = box("Door", "reader_small")
+    p.open(f"translate({rx} {ry})")
+    reader_small(p)
+    p.close()
     # hooks and wall plates where the things hang
     bx, by, bw, bh = box("Door", "letterbox")
     p.rect(bx + bw / 2 - 30, by + bh - 6, 60, 14, TEAL_D, INK, 3, r=4)
@@ -59,6 +60,13 @@ def door_wall_door(p, open_=False):
     p.rect(232, 240, 44, 100, GOLD, INK, 4, r=10)
     p.circle(254, 278, 13, "#1E2A40", INK, 4)
     p.rect(248, 308, 12, 18, "#1E2A40", None, r=3)
+
+
+def reader_small(p):
+    p.rect(24, 12, 42, 66, "#3C4A60", INK, 4, r=8)
+    p.rect(32, 22, 26, 16, "#2A3446", INK, 2, r=3)
+    p.rect(32, 48, 26, 6, INK, None, r=2)
+    p.circle(45, 66, 5, "#556070", INK, 2)
 
 
 def pegboard(p, nipper):
@@ -371,7 +379,7 @@ def view_window(p):
         gx = 512 - 350 + 700 * (i + 0.5) / 6
         for j in range(n):
             from symbols import star
-            star(p, gx - (n - 1) * 24 + j * 48, 120, 16, "#E9EDCF", "#C9D3B4", 2)
+            star(p, gx - (n - 1) * 15 + j * 30, 120, 14, "#E9EDCF", "#C9D3B4", 2)
     p.shadow(480, 822, 200, 10, 0.22)
 
 
@@ -454,9 +462,9 @@ def stars_glow(p):
     from symbols import star
     for i, n in enumerate([2, 1, 3, 1, 2, 3]):
         gx = 700 * (i + 0.5) / 6
-        p.circle(gx, 100, 62, GLOW, None, opacity=0.18)
+        p.ellipse(gx, 100, 50, 40, GLOW, None, opacity=0.14)
         for j in range(n):
-            star(p, gx - (n - 1) * 24 + j * 48, 100, 20, GLOW, "#E8D060", 3)
+            star(p, gx - (n - 1) * 15 + j * 30, 100, 15, GLOW, "#E8D060", 3)
 
 
 DRAW = {
@@ -468,6 +476,7 @@ DRAW = {
     "parts/door/breaker_closed": lambda p: breaker_small(p, False),
     "parts/door/breaker_open": lambda p: breaker_small(p, True),
     "parts/door/letterbox": letterbox_small,
+    "parts/door/reader_small": reader_small,
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
     "views/desk": view_desk,
