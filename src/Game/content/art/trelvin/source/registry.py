@@ -110,8 +110,8 @@ VIEWS = {
         ("tape", ["deskside/tape_pencil", "deskside/tape_empty"], 360, 120, 0, -120),
     ]),
     "Chair": ("views/chair.svg", "The chair", [
-        ("valve", ["@Valve"], 150, 150, -60, -40),
         ("seat", ["chair/seat_bolted", "chair/seat_open"], 620, 380, 0, 0),
+        ("valve", ["@Valve"], 150, 150, -60, -40),
         ("corner", ["chair/corner"], 200, 200, 220, -60),
         ("bolt", ["chair/bolt"], 80, 80, 220, -60),
     ]),
