@@ -26,6 +26,31 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void Measuring_gives_the_room_the_set_text_takes()
+    {
+        const string s = "Tap anything that looks interesting to look closer";
+        var style = new TextStyle(40, Alignment: TextAlignment.UpperLeft);
+
+        var extent = text.Measure(s, style, 300);
+        using var b = Render(s, style, 300, (int)MathF.Ceiling(extent.Height) + 40);
+        var ink = Pixels.InkBounds(b)!.Value;
+
+        Assert.True(extent.Lines >= 3, $"{extent}");
+        Assert.False(extent.SplitWords);
+        Assert.InRange(ink.Width, extent.Width - 40, extent.Width + 2);
+        // The last line's ink sits in the last line band of the measured height.
+        Assert.InRange(ink.Bottom, extent.Height - extent.Height / extent.Lines, extent.Height + 2);
+        Assert.Equal(1, text.Measure(s, style with { Wrap = false }, 300).Lines);
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_box_is_measured_as_split()
+    {
+        Assert.True(text.Measure("Incomprehensibilities", new TextStyle(40), 120).SplitWords);
+        Assert.False(text.Measure("one two three", new TextStyle(40), 120).SplitWords);
+    }
+
     [CjkFact]
     public void Japanese_renders_through_the_fallback_face()
     {
