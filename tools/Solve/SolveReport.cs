@@ -12,9 +12,12 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
 
     public bool EndingReachable => explorer.States.Any(s => s.IsGoal);
 
-    /// <summary>States from which the goal cannot be reached any more (none are counted when it never can).</summary>
+    /// <summary>
+    /// States from which the goal cannot be reached any more. None are counted when it never can, nor when the search
+    /// stopped early: a state whose moves were not all followed cannot be told from a soft lock.
+    /// </summary>
     public List<int> SoftLocks() =>
-        EndingReachable ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
+        EndingReachable && !explorer.Stopped ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
 
     /// <summary>Soft-lock states entered from a state that could still finish: the moves that lose the game.</summary>
     public List<int> SoftLockEntries() =>
@@ -52,7 +55,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
 
     private void WriteSoftLocks(TextWriter o)
     {
-        if (!EndingReachable) return;
+        if (!EndingReachable || explorer.Stopped) return;
         var locks = SoftLocks();
         if (locks.Count == 0)
         {
