@@ -18,6 +18,9 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     public bool Expanded { get; set; }
 
-    /// <summary>Set after the search: the goal can still be reached from here.</summary>
+    /// <summary>How many flags differ from the start.</summary>
+    public int Progress { get; init; }
+
+    /// <summary>Set after the search: the goal can still be reached from here (or may be: the search stopped before it knew).</summary>
     public bool CanFinish { get; set; }
 }

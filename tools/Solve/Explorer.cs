@@ -49,23 +49,32 @@ public sealed class Explorer
 
     public long MovesPlayed { get; private set; }
 
+    /// <summary>The state being expanded and the move being played (for progress lines).</summary>
+    public (int State, string Move) Current { get; private set; }
+
     public bool Stopped { get; private set; }
+
+    /// <summary>The search took the states with the most flags changed first: its tap counts are not the fewest.</summary>
+    public bool ProgressFirst { get; private set; }
 
     public int SnapshotSlots => snapshots.SlotCount;
 
     public int ChangingSlots => snapshots.ChangedSlotCount;
 
     /// <summary>Runs the search; it stops early (and says so) after <paramref name="maxStates"/> states.</summary>
-    public void Run(int maxStates, Action<string>? progress = null)
+    public void Run(int maxStates, Action<string>? progress = null, bool progressFirst = false)
     {
+        ProgressFirst = progressFirst;
         var queue = new PriorityQueue<int, int>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var lastReport = TimeSpan.Zero;
         var start = Add(keys.Of());
         States[start].Taps = 0;
-        queue.Enqueue(start, 0);
-        while (queue.TryDequeue(out var id, out var taps))
+        queue.Enqueue(start, Priority(start));
+        while (queue.TryDequeue(out var id, out var priority))
         {
             var state = States[id];
-            if (state.Expanded || taps > state.Taps) continue;
+            if (state.Expanded || priority > Priority(id)) continue;
             state.Expanded = true;
             if (state.IsTerminal) continue;
             if (States.Count >= maxStates)
@@ -74,7 +83,11 @@ public sealed class Explorer
                 break;
             }
             Expand(id, queue);
-            if (progress != null && id % 1000 == 0) progress($"{States.Count} states, {MovesPlayed} moves");
+            if (progress != null && clock.Elapsed - lastReport > TimeSpan.FromSeconds(10))
+            {
+                lastReport = clock.Elapsed;
+                progress($"{lastReport.TotalSeconds:0} s: {States.Count} states, {MovesPlayed} moves, {state.Taps} taps deep");
+            }
         }
         MarkFinishable();
     }
@@ -91,6 +104,7 @@ public sealed class Explorer
         {
             if (i > 0) Restore(state);
             var move = moves[i];
+            Current = (id, move.Label);
             var plays = room.Audio.Plays;
             foreach (var tap in move.Taps) room.Tap(tap.Point);
             MovesPlayed++;
@@ -112,7 +126,7 @@ public sealed class Explorer
             next.Taps = taps;
             next.Parent = id;
             next.Via = move;
-            queue.Enqueue(to, taps);
+            queue.Enqueue(to, Priority(to));
         }
     }
 
@@ -125,16 +139,24 @@ public sealed class Explorer
         room.Restored();
     }
 
+    // Fewest taps first; or, to reach the goal soon in a bounded search, the most flags changed from the start first.
+    private int Priority(int id) => ProgressFirst ? States[id].Taps - 1000 * States[id].Progress : States[id].Taps;
+
     private int Add(StateKey key)
     {
         var isGoal = goal.IsReached(room);
         var terminal = isGoal || room.RequestedScenes.Count > 0;
         var id = States.Count;
-        States.Add(new ExploredState(terminal ? null : snapshots.Capture()) { IsGoal = isGoal, IsTerminal = terminal });
+        var changed = 0;
+        foreach (var (k, v) in room.Flags.flags ?? [])
+            if (!Equals(startFlags.GetValueOrDefault(k), v))
+            {
+                changed++;
+                ChangedFlags.Add(k);
+            }
+        States.Add(new ExploredState(terminal ? null : snapshots.Capture()) { IsGoal = isGoal, IsTerminal = terminal, Progress = changed });
         index[key] = id;
         keyOf.Add(key);
-        foreach (var (k, v) in room.Flags.flags ?? [])
-            if (!Equals(startFlags.GetValueOrDefault(k), v)) ChangedFlags.Add(k);
         foreach (var (item, amount) in Amounts())
             if (startItems.GetValueOrDefault(item) != amount) ChangedItems.Add(item);
         foreach (var (item, amount) in startItems)
@@ -144,14 +166,15 @@ public sealed class Explorer
 
     private Dictionary<string, int> Amounts() => room.Items.iList.ToDictionary(p => p.Key.GetUnitID(), p => p.Value);
 
-    // Backwards from every goal state along the moves found.
+    // Backwards along the moves found from every goal state, and from every state whose moves were not followed
+    // (a search stopped early): from those the goal may still be reachable, so only what leads to neither is stuck.
     private void MarkFinishable()
     {
         var into = new List<int>[States.Count];
         for (var e = 0; e < edgeFrom.Count; e++) (into[edgeTo[e]] ??= []).Add(edgeFrom[e]);
         var stack = new Stack<int>();
         for (var i = 0; i < States.Count; i++)
-            if (States[i].IsGoal)
+            if (States[i].IsGoal || !States[i].Expanded && !States[i].IsTerminal)
             {
                 States[i].CanFinish = true;
                 stack.Push(i);

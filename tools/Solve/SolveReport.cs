@@ -13,30 +13,36 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
     public bool EndingReachable => explorer.States.Any(s => s.IsGoal);
 
     /// <summary>
-    /// States from which the goal cannot be reached any more. None are counted when it never can, nor when the search
-    /// stopped early: a state whose moves were not all followed cannot be told from a soft lock.
+    /// States from which the goal cannot be reached any more. None are counted when it never can. After a search that
+    /// stopped early, only states that lead neither to the goal nor to a state whose moves were not followed count.
     /// </summary>
     public List<int> SoftLocks() =>
-        EndingReachable && !explorer.Stopped ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
+        EndingReachable || explorer.Stopped ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
 
     /// <summary>Soft-lock states entered from a state that could still finish: the moves that lose the game.</summary>
     public List<int> SoftLockEntries() =>
         SoftLocks().Where(i => explorer.States[i].Parent is var p && p >= 0 && explorer.States[p].CanFinish).ToList();
 
-    public bool Passes => EndingReachable && SoftLocks().Count == 0 && !explorer.Stopped;
+    public bool Passes => EndingReachable && SoftLocks().Count == 0;
+
+    /// <summary>A search stopped early before it reached the goal: nothing is known about the ending.</summary>
+    public bool Undecided => explorer.Stopped && !EndingReachable;
 
     public void Write(TextWriter o, TimeSpan elapsed)
     {
         var states = explorer.States;
         o.WriteLine($"Explored {states.Count} states by {explorer.MovesPlayed} moves in {elapsed.TotalSeconds:0.0} s " +
                     $"({explorer.SnapshotSlots} slots of run-time state, {explorer.ChangingSlots} of them ever changed).");
-        if (explorer.Stopped) o.WriteLine("The search stopped at its state limit: what follows covers only the states reached.");
+        if (explorer.Stopped)
+            o.WriteLine("The search stopped at its state limit: what follows covers only the states reached, and soft locks only " +
+                        "where every way on was followed.");
         o.WriteLine();
         var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(i => states[i].Taps).FirstOrDefault(-1);
-        if (best < 0) o.WriteLine($"The ending ({goal}) cannot be reached.");
+        if (best < 0) o.WriteLine(explorer.Stopped ? $"The ending ({goal}) was not reached before the search stopped." : $"The ending ({goal}) cannot be reached.");
         else
         {
-            o.WriteLine($"The ending ({goal}) is reached in {states[best].Taps} taps:");
+            var fewest = explorer.ProgressFirst ? " (the first way found, not the fewest)" : " (the fewest)";
+            o.WriteLine($"The ending ({goal}) is reached in {states[best].Taps} taps{fewest}:");
             WritePath(o, best);
         }
         o.WriteLine();
@@ -50,16 +56,16 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
             foreach (var (message, count) in problems) o.WriteLine($"  {message}{(count > 1 ? $" (×{count})" : "")}");
             o.WriteLine();
         }
-        o.WriteLine(Passes ? "PASS" : "FAIL");
+        o.WriteLine(Undecided ? "UNDECIDED" : Passes ? "PASS" : "FAIL");
     }
 
     private void WriteSoftLocks(TextWriter o)
     {
-        if (!EndingReachable || explorer.Stopped) return;
+        if (!EndingReachable && !explorer.Stopped) return;
         var locks = SoftLocks();
         if (locks.Count == 0)
         {
-            o.WriteLine("No soft lock: the ending can be reached from every state.");
+            o.WriteLine(explorer.Stopped ? "No soft lock among the states reached." : "No soft lock: the ending can be reached from every state.");
             o.WriteLine();
             return;
         }

@@ -15,6 +15,12 @@ namespace Trelvin.Solve;
 /// </summary>
 public sealed class StateKeys(Room room)
 {
+    /// <summary>
+    /// A gimmick's own counter counts up to this in a state: the tree counts every shake but acts on the third, and
+    /// counting on would make each further shake a state of its own, without end.
+    /// </summary>
+    public const int CounterCap = 4;
+
     private readonly SceneObject[] roots = room.GameRoot.Scene!.Roots.ToArray();
     private readonly HashSet<SceneObject> sounds = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<KT.Audio>(includeInactive: true)).Select(a => a.SceneObject).ToHashSet();
     private readonly ViewUnit[] views = room.Views.GetUnits();
@@ -51,7 +57,7 @@ public sealed class StateKeys(Room room)
         foreach (var (g, fields) in counters)
             if (g.SceneObject.ActiveInHierarchy)
                 foreach (var f in fields)
-                    h.Add((int)f(g)!);
+                    h.Add(Math.Min((int)f(g)!, CounterCap));
         h.Add(string.Join(",", room.RequestedScenes));
         return h.Key;
     }
