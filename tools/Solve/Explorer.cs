@@ -75,13 +75,13 @@ public sealed class Explorer
         {
             var state = States[id];
             if (state.Expanded || priority > Priority(id)) continue;
-            state.Expanded = true;
-            if (state.IsTerminal) continue;
-            if (States.Count >= maxStates)
+            if (!state.IsTerminal && States.Count >= maxStates)
             {
                 Stopped = true;
                 break;
             }
+            state.Expanded = true;
+            if (state.IsTerminal) continue;
             Expand(id, queue);
             if (progress != null && clock.Elapsed - lastReport > TimeSpan.FromSeconds(10))
             {
