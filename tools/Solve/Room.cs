@@ -19,7 +19,6 @@ public sealed class Room : IDisposable
     private readonly string dataDirectory;
     private readonly HeldScenes held = new();
     private readonly BaseMovieGimmick[] movies;
-    private int ambientTweens;
 
     private Room(string scene, string? contentRoot)
     {
@@ -44,8 +43,6 @@ public sealed class Room : IDisposable
         World.SceneManager.SwitchTo(built);
         Settle();
         PassIntro();
-        // Whatever still runs now (a looping glow, say) runs for good; taps wait only for what they start.
-        ambientTweens = World.Tweens.ActiveCount;
         GameRoot = Main.GetGameMainRoot() ?? throw new InvalidOperationException($"{scene}: the game main has no game root");
         movies = GameRoot.GetComponentsInChildren<BaseMovieGimmick>(includeInactive: true).ToArray();
         Flags = MonoEx.GetOnlyOneComponent<FlagMain>() ?? throw new InvalidOperationException($"{scene} has no flag store");
@@ -86,12 +83,8 @@ public sealed class Room : IDisposable
         Settle();
     }
 
-    /// <summary>After the explorer has put back a state: nothing is asked for yet, and no tween runs (a restore stops them all).</summary>
-    public void Restored()
-    {
-        held.Clear();
-        ambientTweens = World.Tweens.ActiveCount;
-    }
+    /// <summary>After the explorer has put back a state: no scene has been asked for in it yet.</summary>
+    public void Restored() => held.Clear();
 
     /// <summary>
     /// Frame length while waiting for animations: nothing is tapped before they end and tweens run on time, not on
@@ -99,7 +92,7 @@ public sealed class Room : IDisposable
     /// </summary>
     public float SettleStep { get; set; } = 0.1f;
 
-    /// <summary>Steps frames until no tween beyond the ambient ones runs and no movie gimmick plays.</summary>
+    /// <summary>Steps frames until no tween that ends runs (endless loops, a glow say, never do) and no movie gimmick plays.</summary>
     public void Settle()
     {
         var frames = (int)(MaxSettleSeconds / SettleStep);
@@ -109,7 +102,7 @@ public sealed class Room : IDisposable
 
     private bool Busy()
     {
-        if (World.Tweens.ActiveCount > ambientTweens) return true;
+        if (World.Tweens.EndingCount > 0) return true;
         foreach (var m in movies ?? [])
             if (m.isPlaying) return true;
         return false;
