@@ -9,6 +9,7 @@ namespace Trelvin.App;
 public static class Program
 {
     private const long MaxLogBytes = 1 << 20;
+    private const string GameSceneName = "GameScene";
 
     /// <summary>
     /// Where scenes come from and which one starts: the scene files under content/scenes, and the placeholder
@@ -53,7 +54,13 @@ public static class Program
         var assets = new AssetStore(ContentLocator.TryFind());
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
         var (scenes, firstScene) = Scenes(assets);
-        var sceneName = options.Scene ?? firstScene;
+        // A stage is a new game in the game scene on slot 1.
+        var sceneName = options.Scene ?? (options.Stage != null ? GameSceneName : firstScene);
+        if (options.Stage != null)
+        {
+            KT.GameEntry.SetGameDefaults(false, 1);
+            EG.DebugStages.Request(options.Stage);
+        }
         if (!scenes.HasScene(sceneName))
         {
             Console.Error.WriteLine($"Trelvin: there is no scene \"{sceneName}\"");

@@ -28,6 +28,8 @@ public sealed class FlagData : SaveRecord
     /// <summary>The record stored in slot <see cref="SaveRecord.saveSlotNo"/>, or null when it is missing or damaged.</summary>
     public FlagData? Load() => JsonSaveModel.Load<FlagData>(saveSlotNo, RecordName);
 
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

@@ -21,6 +21,8 @@ public sealed class ItemData : SaveRecord
     /// <summary>The record stored in this record's slot; null when there is none or it cannot be read.</summary>
     public ItemData? Load() => JsonSaveModel.Load<ItemData>(saveSlotNo, "");
 
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

@@ -37,13 +37,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             SKFont FontOf(SKTypeface face)
             {
                 if (fontsBySize.TryGetValue(face, out var f)) return f;
-                f = new SKFont(face, style.FontSize)
-                {
-                    Edging = SKFontEdging.Antialias,
-                    Subpixel = true,
-                    Hinting = SKFontHinting.Slight,
-                    Embolden = style.Bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold,
-                };
+                f = NewFont(face, style);
                 fontsBySize[face] = f;
                 return f;
             }
@@ -51,10 +45,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             Measure(text, style.Bold, FontOf);
             BreakLines(style.Wrap ? width : float.PositiveInfinity);
 
-            FontOf(fonts.Primary(style.Bold)).GetFontMetrics(out var metrics);
-            var ascent = -metrics.Ascent;
-            var descent = metrics.Descent;
-            var lineHeight = MathF.Max(ascent + descent, style.FontSize * 1.2f);
+            var (ascent, descent, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
             var blockHeight = lineHeight * lines.Count;
             var top = Vertical(style.Alignment) switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
@@ -87,6 +78,57 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             foreach (var f in fontsBySize.Values) f.Dispose();
         }
         return bitmap;
+    }
+
+    /// <summary>
+    /// The size the text takes when set as <see cref="Rasterize"/> sets it in a box <paramref name="width"/>
+    /// wide: the widest line, the height of all lines, and whether a word had to be split to fit.
+    /// </summary>
+    public TextExtent Measure(string text, TextStyle style, float width)
+    {
+        if (text.Length == 0 || style.FontSize <= 0) return default;
+        var fontsBySize = new Dictionary<SKTypeface, SKFont>();
+        try
+        {
+            SKFont FontOf(SKTypeface face)
+            {
+                if (!fontsBySize.TryGetValue(face, out var f)) fontsBySize[face] = f = NewFont(face, style);
+                return f;
+            }
+            Measure(text, style.Bold, FontOf);
+            BreakLines(style.Wrap ? width : float.PositiveInfinity);
+            var (_, _, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
+            var widest = 0f;
+            var split = false;
+            foreach (var (start, end) in lines)
+            {
+                widest = MathF.Max(widest, Width(start, TrimEnd(start, end)));
+                // A line that ends inside a word (no break allowed there) cut the word in two.
+                if (end > start && end < cells.Count && cells[end].Codepoint != '\n' && !IsSpace(cells[end].Codepoint)
+                    && !CanBreakAfter(cells[end - 1].Codepoint, cells[end].Codepoint)) split = true;
+            }
+            return new TextExtent(widest, lineHeight * lines.Count, lines.Count, split);
+        }
+        finally
+        {
+            foreach (var f in fontsBySize.Values) f.Dispose();
+        }
+    }
+
+    private static SKFont NewFont(SKTypeface face, TextStyle style) => new(face, style.FontSize)
+    {
+        Edging = SKFontEdging.Antialias,
+        Subpixel = true,
+        Hinting = SKFontHinting.Slight,
+        Embolden = style.Bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold,
+    };
+
+    private static (float Ascent, float Descent, float LineHeight) LineMetrics(SKFont primary, TextStyle style)
+    {
+        primary.GetFontMetrics(out var metrics);
+        var ascent = -metrics.Ascent;
+        var descent = metrics.Descent;
+        return (ascent, descent, MathF.Max(ascent + descent, style.FontSize * 1.2f));
     }
 
     private void Measure(string text, bool bold, Func<SKTypeface, SKFont> fontOf)

@@ -48,6 +48,12 @@ public sealed class AssetStore(string? contentRoot)
         return asset;
     }
 
+    /// <summary>The paths of every asset loaded or registered so far, as content refers to them.</summary>
+    public IReadOnlyCollection<string> LoadedPaths => cache.Keys;
+
+    /// <summary>Forgets every cached asset, so the next load reads the files again (a reload after an edit).</summary>
+    public void Forget() => cache.Clear();
+
     /// <summary>Registers an asset made in code (tests, generated sprites).</summary>
     public void Add(Asset asset) => cache[Normalise(asset.Path)] = asset;
 

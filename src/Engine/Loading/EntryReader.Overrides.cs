@@ -37,7 +37,7 @@ internal sealed partial class EntryReader
                 return;
             }
             target = matches[0];
-            targetPath = $"{targetPath}/{target.Name}";
+            targetPath = targetPath.Length == 0 ? target.Name : $"{targetPath}/{target.Name}";
         }
         if (member == "children")
         {
@@ -45,11 +45,17 @@ internal sealed partial class EntryReader
             target.Children.AddRange(ReadObjects(value, targetPath));
             return;
         }
+        if (member == "components")
+        {
+            // Components for an object inside the template: new types are added, a type it has takes the fields.
+            ReadComponents(value, target, targetPath, merge: true);
+            return;
+        }
         if (!member.Contains('.'))
         {
             if (propertyKeys.Contains(member)) SetProperty(target, member, value, targetPath);
             else errors.Add(key, targetPath, $"override `{text}` names no object key or component field",
-                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot, children)");
+                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot, rect, children, components)");
             return;
         }
         // The component's name may itself be dotted (a full type name); the first prefix that is a type wins.

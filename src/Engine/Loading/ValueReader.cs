@@ -28,7 +28,9 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
                 UnknownField(type, key);
                 continue;
             }
-            if (TryRead(node, field.FieldType, field.GetValue(target), field.Name, out var value))
+            if (Shorthands.Numbered(field, node, errors, ObjectPath) is not { } written) continue;
+            loader.Sources?.Field(target, field.Name, node);
+            if (TryRead(written, field.FieldType, field.GetValue(target), field.Name, out var value))
                 field.SetValue(target, value);
         }
     }
@@ -56,7 +58,9 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
         }
         try
         {
-            return Read(node, type, existing, field, out value);
+            var ok = Read(node, type, existing, field, out value);
+            if (value != null && FieldTypes.KindOf(type) is ValueKind.Record or ValueKind.List or ValueKind.Array) loader.Sources?.Object(value, node);
+            return ok;
         }
         catch (Exception e) when (e is not SceneLoadException)
         {
@@ -227,13 +231,14 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
     {
         value = null;
         var element = FieldTypes.ElementType(type);
-        var items = node switch
+        // A lone value is a list of one.
+        var written = node switch
         {
             ContentScalar { IsNull: true } => [],
             ContentList l => l.Items,
-            _ => null,
+            _ => [node],
         };
-        if (items == null) return Mismatch(node, type, field);
+        if (!ExpandItems(written, element, out var items)) return false;
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
         var ok = true;
         for (var i = 0; i < items.Count; i++)
@@ -259,11 +264,52 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
             value = type.IsValueType ? Activator.CreateInstance(type) : null;
             return true;
         }
-        if (node is not ContentMap map) return Mismatch(node, type, field);
+        if (node is not ContentMap map)
+        {
+            if (LongForm(node, type, field) is not { } longForm) return false;
+            map = longForm;
+        }
         var target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         var before = errors.Count;
         Fill(target, map);
         value = target;
         return errors.Count == before;
+    }
+
+    /// <summary>The mapping a record written as one value stands for: its one-line form, or its bare field set to the value.</summary>
+    private ContentMap? LongForm(ContentNode node, Type type, string field)
+    {
+        if (node is ContentScalar { IsNull: false } text)
+        {
+            var expanded = Shorthands.Expand(type, text, errors, ObjectPath, out var failed);
+            if (failed) return null;
+            if (expanded is ContentMap m) return m;
+            if (expanded != null)
+            {
+                errors.Add(node, ObjectPath, $"`{text.Text}` stands for several {type.Name} items; `{field}` holds one");
+                return null;
+            }
+        }
+        if (Shorthands.BareField(type) is { } bare) return ContentNodes.Map(node, (bare.Name, node));
+        Mismatch(node, type, field);
+        return null;
+    }
+
+    /// <summary>List items with each one-line item of a record type written out; one that stands for several is spliced in.</summary>
+    private bool ExpandItems(List<ContentNode> written, Type element, out List<ContentNode> items)
+    {
+        items = written;
+        if (Shorthands.Parser(element) == null) return true;
+        items = new List<ContentNode>(written.Count);
+        var ok = true;
+        foreach (var item in written)
+        {
+            if (item is not ContentScalar { IsNull: false } text) { items.Add(item); continue; }
+            var expanded = Shorthands.Expand(element, text, errors, ObjectPath, out var failed);
+            if (failed) ok = false;
+            else if (expanded is ContentList several) items.AddRange(several.Items);
+            else items.Add(expanded ?? item);
+        }
+        return ok;
     }
 }

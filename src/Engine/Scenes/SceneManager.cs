@@ -30,6 +30,8 @@ public sealed class SceneManager(World world)
     {
         scene.World = world;
         loaded.Add(scene);
+        scene.IsLoaded = true;
+        foreach (var root in scene.Roots) world.Index.AddSubtree(root);
         if (run) Run(scene);
     }
 
@@ -68,6 +70,8 @@ public sealed class SceneManager(World world)
         world.Tweens.KillAll();
         s.IsRunning = false;
         loaded.Remove(s);
+        s.IsLoaded = false;
+        foreach (var root in s.Roots) world.Index.RemoveSubtree(root);
     }
 
     private Scene? Build(string name)

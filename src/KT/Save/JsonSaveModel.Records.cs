@@ -36,25 +36,36 @@ public static partial class JsonSaveModel
     /// </summary>
     public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord
     {
-        if (!HasSlot(slot))
+        // The paths are kept on the record while it saves into the same slot, so a steady run of saves
+        // builds no text; leftover temporary files are looked for when they are first made.
+        var writer = data.FileWriter ??= new RecordFileWriter();
+        var dataDirectory = World.Current?.Services.DataDirectory;
+        var name = RecordName<T>(slotName);
+        var sweep = !writer.HasPaths(dataDirectory, slot, name);
+        if (sweep) writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
+        if (!Directory.Exists(writer.SlotDirectory))
         {
+            writer.ForgetPaths();
             Log.Error(SlotMissing(slot));
             return;
         }
-        var path = GetSaveFilePath(RecordName<T>(slotName), slot);
-        var temp = path + TempSuffix;
         try
         {
-            data.OnBeforeSerialize();
-            var bytes = Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
-            RemoveTempFiles(SlotDirectory(slot));
-            FileSystem.WriteFlushed(temp, bytes);
-            FileSystem.Replace(temp, path);
+            if (sweep) RemoveTempFiles(writer.SlotDirectory);
+            ReadOnlySpan<byte> bytes;
+            if (data.DirectContent is { } content && writer.TryWrite(content, data.saveSlotNo, out bytes)) data.WroteDirectly();
+            else
+            {
+                data.OnBeforeSerialize();
+                bytes = Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
+            }
+            FileSystem.WriteFlushed(writer.TempPath, bytes);
+            FileSystem.Replace(writer.TempPath, writer.RecordPath);
         }
         catch (Exception e)
         {
-            Log.Error(Tag + path + " に保存できなかったよ〜 (" + e.Message + ")");
-            TryDelete(temp);
+            Log.Error(Tag + writer.RecordPath + " に保存できなかったよ〜 (" + e.Message + ")");
+            TryDelete(writer.TempPath);
         }
     }
 
@@ -65,6 +76,7 @@ public static partial class JsonSaveModel
     public static T? Load<T>(int slot, string slotName) where T : SaveRecord, new()
     {
         if (!HasSlot(slot)) Log.Error(SlotMissing(slot));
+        else RemoveTempFiles(SlotDirectory(slot));
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
         if (!File.Exists(path))
@@ -114,8 +126,15 @@ public static partial class JsonSaveModel
 
     private static void RemoveTempFiles(string slotDirectory)
     {
-        foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
-            TryDelete(file);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
+                TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The slot went away meanwhile; the operation that follows reports it.
+        }
     }
 
     private static void MoveAside(string path, int slot, string name, string reason)
@@ -151,7 +170,7 @@ public static partial class JsonSaveModel
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A temporary file that stays behind is ignored by every slot operation and removed at the next save.
+            // A temporary file that stays behind is ignored by every slot operation and removed at the next load.
         }
     }
 }

@@ -8,9 +8,10 @@ public class SaveFileSystem
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="content"/> and flushes it to the device.</summary>
     public virtual void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-        file.Write(content);
-        file.Flush(flushToDisk: true);
+        // A bare handle: no stream object and no buffer around the one write.
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(file, content, fileOffset: 0);
+        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> (both in one directory).</summary>

@@ -8,10 +8,10 @@ public class AppOptionsTests
     [Fact]
     public void Every_option_is_read_in_both_spellings()
     {
-        var (o, error) = AppOptions.Parse(["--lang", "ja", "--data-dir=/tmp/d", "--scene", "TitleScene", "--frames=120", "--screenshot", "/tmp/s.png"]);
+        var (o, error) = AppOptions.Parse(["--lang", "ja", "--data-dir=/tmp/d", "--scene", "TitleScene", "--frames=120", "--screenshot", "/tmp/s.png", "--stage=Moons"]);
 
         Assert.Null(error);
-        Assert.Equal(new AppOptions { Language = SystemLanguage.Japanese, DataDir = "/tmp/d", Scene = "TitleScene", Frames = 120, Screenshot = "/tmp/s.png" }, o);
+        Assert.Equal(new AppOptions { Language = SystemLanguage.Japanese, DataDir = "/tmp/d", Scene = "TitleScene", Frames = 120, Screenshot = "/tmp/s.png", Stage = "Moons" }, o);
         Assert.True(AppOptions.Parse(["--help"]).Options!.Help);
         Assert.Equal(new AppOptions(), AppOptions.Parse([]).Options);
     }

@@ -46,18 +46,19 @@ public class DurableSaveTests : IDisposable
     }
 
     [Fact]
-    public void ALeftoverTemporaryFileIsIgnoredAndRemovedAtTheNextSave()
+    public void ALeftoverTemporaryFileIsIgnoredAndRemovedAtTheNextLoad()
     {
         var tempOfFlags = w.RecordPath(1, "FlagData") + JsonSaveModel.TempSuffix;
         var tempOfView = w.RecordPath(1, "PairRecord") + JsonSaveModel.TempSuffix;
         File.WriteAllText(tempOfFlags, "{\"binary\":\"AAEAAAD/////AQAA");
         File.WriteAllBytes(tempOfView, new byte[64]);
-
-        Assert.Equal(before, new FlagData(1).Load()!.data);
         Assert.False(JsonSaveModel.HasData<PairRecord>(1, ""));
         JsonSaveModel.CreateSlot(2);
         JsonSaveModel.CopySlot(1, 2);
         Assert.Equal(["FlagData.json"], w.FilesIn(2));
+
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        Assert.Equal(["FlagData.json"], w.FilesIn(1));
         Assert.Empty(w.DamagedFiles());
 
         JsonSaveModel.Save(new PairRecord(1, ("Desk", "Entrance")), 1, "");

@@ -14,7 +14,7 @@ public sealed class KeyboardTests
     public void Escape_closes_the_topmost_window_first_and_with_none_open_offers_the_way_home()
     {
         using var app = new AppRun().Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2");
         Assert.True(app.IsShown("Canvas/WatchAdConfirm"));
 
         app.Press(Key.Escape);
@@ -35,7 +35,7 @@ public sealed class KeyboardTests
     public void Escape_closes_a_house_ad_before_any_window_and_a_rewarded_one_closed_early_gives_nothing()
     {
         using var app = new AppRun().Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
 
         app.Press(Key.Escape);
 
@@ -116,9 +116,8 @@ public sealed class KeyboardTests
     public void Enter_reads_an_open_hint_on_page_by_page_and_closes_it_after_the_last()
     {
         using var app = new AppRun(SystemLanguage.English).Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
-        app.Ads.CloseShowingAd();
-        app.Settle();
+        // The lamp's free tiers: no ad.
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1");
         const string Lamp = "Canvas/HintDetail/Hints/H__Lamp/Bubble/";
         Assert.True(app.IsShown(Lamp + "Picture"));
 
