@@ -12,8 +12,8 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WalkthroughTests
 {
-    /// <summary>The walkthrough the game scene plays now (the room author replaces it with the room's).</summary>
-    public const string Script = "gimmick-room.yaml";
+    /// <summary>The walkthrough of the room the game scene plays.</summary>
+    public const string Script = "trelvin-room.yaml";
 
     public static string ScriptPath(string name)
     {
@@ -56,7 +56,9 @@ public sealed class WalkthroughTests
         walker.Run(WalkScript.Load(ScriptPath(Script)));
 
         Assert.Equal("EndingScene", app.SceneName);
-        Assert.Equal(["Lamp", "Keypad", "Safe", "Moons", "Door"], host.Checked);
+        Assert.Equal(
+            ["FirstLook", "Sofa", "UnderAndBehind", "SketchBook", "KnifeAndPear", "Guitar", "Screws", "Cat", "LightsOut", "Water", "Breaking", "Moons", "Safe", "Robot", "Clock", "Power", "WayOut"],
+            host.Checked);
         Assert.Empty(app.Log.Errors);
         // Every key but the answers is something play changes, and the walk to the end changes each.
         var unchanged = keys.Where(k => !IsFixed(k) && !walker.ChangedFlags.Contains(k)).ToList();
