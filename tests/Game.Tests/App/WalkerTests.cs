@@ -11,12 +11,12 @@ public sealed class WalkerTests
     private static AppRun Started()
     {
         var app = new AppRun(Engine.SystemLanguage.English);
-        app.Open("TitleScene").Open("GameScene");
+        app.Open("TitleScene").Open(AppRun.TestRoomGame);
         return app;
     }
 
     private static void Walk(AppRun app, string steps, WalkthroughTests.AppWalkHost? host = null) =>
-        new Walker(host ?? new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
+        new Walker(host ?? new WalkthroughTests.AppWalkHost(app, AppRun.TestRoomGame)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
 
     [Theory]
     [InlineData("  - tap: V__Desk/BT__Lamp\n", "test.yaml line 2: tap V__Desk/BT__Lamp: Canvas/GameRoot/ViewArea/Views/V__Desk/BT__Lamp is covered by Canvas/MainViewer/Intro")]
@@ -62,7 +62,7 @@ public sealed class WalkerTests
     {
         using var app = Started();
         var host = new ForgetfulHost(app);
-        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.Script));
+        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.TestRoomScript));
 
         var e = Assert.Throws<WalkthroughFailure>(() => new Walker(host).Run(script));
 
@@ -79,7 +79,7 @@ public sealed class WalkerTests
         public void Continue()
         {
             KT.GameEntry.SetGameDefaults(true, 1);
-            var scene = app.Host.Services.Scenes!.Build("GameScene", app.World);
+            var scene = app.Host.Services.Scenes!.Build(AppRun.TestRoomGame, app.World);
             foreach (var root in scene.Roots)
                 foreach (var movie in root.GetComponentsInChildren<DTMovieGimmick>(includeInactive: true)) movie.endStateFlags.groups.Clear();
             app.World.SceneManager.SwitchTo(scene);
