@@ -19,6 +19,7 @@ public class LookupBenchmarks
     private HeadlessHost host = null!;
     private FlagMain flagMain = null!;
     private FlagID flag = null!;
+    private string key = "";
     private SceneObject gameRoot = null!;
 
     [Params(1, 4)]
@@ -44,8 +45,9 @@ public class LookupBenchmarks
         }
         host.Step();
         flagMain = host.World.FindFirst<FlagMain>()!;
-        flag = new FlagID { flagID = "GetNipper" };
-        Console.WriteLine($"// {gameRoot.Subtree().Count} objects under the game root, {host.Log.Errors.Count()} error lines");
+        key = flagMain.flags!.First(p => p.Value is bool).Key;
+        flag = new FlagID { flagID = key };
+        Console.WriteLine($"// {gameRoot.Subtree().Count} objects under the game root, {host.Log.Errors.Count()} error lines, reading {key}");
     }
 
     [GlobalCleanup]
@@ -55,7 +57,7 @@ public class LookupBenchmarks
     public bool ReadThroughField()
     {
         World.Current = host.World;
-        return flagMain.Read("GetNipper");
+        return flagMain.Read(key);
     }
 
     [Benchmark]

@@ -43,7 +43,7 @@ public sealed class ContentChecker : IDisposable
         var data = Path.Combine(Path.GetTempPath(), "trelvin-check-" + Guid.NewGuid().ToString("N"));
         var world = new World(new Services { Log = new MemoryLog(), Assets = assets, Scenes = source, DataDirectory = data });
         var tables = new Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)>();
-        var texts = new HashSet<ScriptableTextData>();
+        var texts = new TextTableChecks(context);
 
         foreach (var name in source.SceneNames)
         {
@@ -61,6 +61,9 @@ public sealed class ContentChecker : IDisposable
         }
         CheckUnusedTemplates(context, source, world, texts);
         LoadCodeAssets(assets);
+        // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
+        foreach (var path in assets.LoadedPaths.ToList())
+            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load<DataAsset>(path) is ScriptableTextData table) texts.Check(table);
         CheckUnusedFlags(context, tables);
         CheckUnusedAssets(context, source, assets);
         try { Directory.Delete(data, recursive: true); }
@@ -72,7 +75,7 @@ public sealed class ContentChecker : IDisposable
             .ToList();
     }
 
-    private void CheckScene(CheckContext context, SceneFacts facts, HashSet<ScriptableTextData> texts, HashSet<string>? usedFlags)
+    private void CheckScene(CheckContext context, SceneFacts facts, TextTableChecks texts, HashSet<string>? usedFlags)
     {
         // Names first: the edit rules the other checks apply can rename objects.
         new NameChecks(context, facts).Run();
@@ -95,7 +98,7 @@ public sealed class ContentChecker : IDisposable
     }
 
     /// <summary>A template no scene uses is still loaded on its own and checked, except its references, which need a scene.</summary>
-    private void CheckUnusedTemplates(CheckContext context, SceneFileSource source, World world, HashSet<ScriptableTextData> texts)
+    private void CheckUnusedTemplates(CheckContext context, SceneFileSource source, World world, TextTableChecks texts)
     {
         var folder = Path.Combine(root, "templates");
         if (!Directory.Exists(folder)) return;
@@ -105,7 +108,9 @@ public sealed class ContentChecker : IDisposable
             var display = source.Loader.Display(rel);
             if (context.Map.Files.Contains(display)) continue;
             context.FallbackFile = display;
-            context.Warning(null, $"template {rel} is used by no scene, so its flag, view and item references are not checked; use it in a scene or delete it", null);
+            // A template the code builds by a fixed path is used, though no scene names it.
+            if (rel != HouseAdsLayer.TemplatePath)
+                context.Warning(null, $"template {rel} is used by no scene, so its flag, view and item references are not checked; use it in a scene or delete it", null);
             var text = $"objects:\n  - use: {rel}\n";
             if (Build(context, () => source.Loader.LoadSceneText(text, $"{SceneFileSource.SceneFolder}/template-check.yaml", world)) is { } scene)
                 CheckScene(context, new SceneFacts(scene), texts, usedFlags: null);
@@ -139,14 +144,45 @@ public sealed class ContentChecker : IDisposable
     private void CheckUnusedAssets(CheckContext context, SceneFileSource source, AssetStore assets)
     {
         var used = new HashSet<string>(assets.LoadedPaths, StringComparer.Ordinal);
-        foreach (var full in Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        var files = Directory.GetFiles(root, "*", SearchOption.AllDirectories)
+            .Select(full => (Full: full, Rel: Path.GetRelativePath(root, full).Replace('\\', '/')))
+            .Where(f => !f.Rel.StartsWith(SceneFileSource.SceneFolder + "/", StringComparison.Ordinal) && !f.Rel.StartsWith("templates/", StringComparison.Ordinal))
+            .Where(f => IsAsset(f.Full))
+            .OrderBy(f => f.Rel, StringComparer.Ordinal)
+            .ToList();
+        var unused = files.Where(f => !used.Contains(f.Rel)).Select(f => f.Rel).ToList();
+        // A folder nothing uses yet (art for a room still being written) is one warning, not one per file.
+        var folders = new List<string>();
+        foreach (var rel in unused)
         {
-            var rel = Path.GetRelativePath(root, full).Replace('\\', '/');
-            if (rel.StartsWith(SceneFileSource.SceneFolder + "/", StringComparison.Ordinal) || rel.StartsWith("templates/", StringComparison.Ordinal)) continue;
-            if (!IsAsset(full) || used.Contains(rel)) continue;
+            if (folders.Any(d => rel.StartsWith(d, StringComparison.Ordinal))) continue;
+            var folder = WholeUnusedFolder(rel, files.Select(f => f.Rel), used);
+            if (folder != null)
+            {
+                folders.Add(folder);
+                var count = unused.Count(u => u.StartsWith(folder, StringComparison.Ordinal));
+                context.Issues.Add(new ContentIssue(Severity.Warning, source.Loader.Display(rel), 1, 1,
+                    $"nothing uses any of the {count} files under {folder}; refer to them (sprites, clips, data fields) or delete the folder"));
+                continue;
+            }
             context.Issues.Add(new ContentIssue(Severity.Warning, source.Loader.Display(rel), 1, 1,
                 $"{rel} is used by no scene, template or data asset; refer to it (a sprite, clip or data field) or delete it"));
         }
+    }
+
+    /// <summary>The highest folder above <paramref name="rel"/> (below the top level) holding several assets and no used one.</summary>
+    private static string? WholeUnusedFolder(string rel, IEnumerable<string> assets, HashSet<string> used)
+    {
+        string? best = null;
+        var parts = rel.Split('/');
+        for (var depth = parts.Length - 1; depth >= 2; depth--)
+        {
+            var folder = string.Join('/', parts[..depth]) + "/";
+            var inside = assets.Where(a => a.StartsWith(folder, StringComparison.Ordinal)).ToList();
+            if (inside.Count < 2 || inside.Any(used.Contains)) break;
+            best = folder;
+        }
+        return best;
     }
 
     /// <summary>Pictures, sounds, and YAML files whose one key names a data asset type (not a tool's own input).</summary>

@@ -28,7 +28,6 @@ internal sealed class ReferenceChecks(CheckContext context, SceneFacts facts, IS
     private void Check(Component component, AuthoredWalker.Found found)
     {
         var path = component.SceneObject.Path;
-        var where = context.Where((found.Owner, found.Field), component);
         switch (found.Value)
         {
             case FlagID f:
@@ -45,9 +44,6 @@ internal sealed class ReferenceChecks(CheckContext context, SceneFacts facts, IS
             case HintID h:
                 Unit("hint", h.hintID, required: false, hints, found.Path, context.Where((h, "hintID"), (found.Owner, found.Field), component), path,
                     "name an H__ object of the hint system");
-                break;
-            default:
-                _ = where;
                 break;
         }
     }

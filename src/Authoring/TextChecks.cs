@@ -7,9 +7,9 @@ namespace Trelvin.Authoring;
 /// <summary>
 /// Every text a label is given exists in Japanese and English and fits the label's box in both, set by the
 /// real text rasteriser at the label's font size: localised entries, hint pages, the screens' copied texts
-/// and literal label texts. Text tables themselves have both languages in every row and no repeated ID.
+/// and literal label texts.
 /// </summary>
-internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRasterizer raster, MemoryLog rasterLog, ISet<ScriptableTextData> tablesSeen)
+internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRasterizer raster, MemoryLog rasterLog, TextTableChecks tables)
 {
     private readonly HashSet<TextLabel> filled = [];
 
@@ -27,7 +27,7 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
         }
         foreach (var label in facts.Components.OfType<TextLabel>())
             if (label.text != "" && !filled.Contains(label))
-                Fit(label, "the label's text", label.text, null, context.Where((label, "text"), label));
+                Fit(label, $"text `{Short(label.text)}`", label.text, null, context.Where((label, "text"), label));
     }
 
     private void Localized(LocalizedTexts lt)
@@ -96,7 +96,7 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
             context.Error(context.Where((h, "txtData"), h), "HintBubble has no pages; set `txtData` to a text table", h.SceneObject.Path);
             return;
         }
-        Table(h.txtData);
+        tables.Check(h.txtData);
         if (h.txt == null) return;
         filled.Add(h.txt);
         for (var i = 0; i < h.txtData.items.Count; i++)
@@ -105,7 +105,7 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
 
     private TextDataItem? Row(ScriptableTextData table, string id, string field, Engine.Loading.ContentNode? at, string path)
     {
-        Table(table);
+        tables.Check(table);
         var row = table.items.LastOrDefault(r => r?.ID == id);
         if (row == null)
             context.Error(at, $"`{field}` names text `{id}`, which {table.Path} does not have" +
@@ -120,22 +120,7 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
         Fit(label, "English " + what, row.strEN, where, at);
     }
 
-    /// <summary>Rows with both languages and unique IDs; each table once per run.</summary>
-    private void Table(ScriptableTextData table)
-    {
-        if (!tablesSeen.Add(table)) return;
-        var ids = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var row in table.items)
-        {
-            if (row == null) continue;
-            var at = context.Where(row, table);
-            if (!ids.Add(row.ID)) context.Warning(at, $"text ID `{row.ID}` appears twice in {table.Path}; lookups take the last row, so give one another ID", null);
-            if (IsMissing(row.strJP, "<JP>")) context.Error(at, $"text `{row.ID}` of {table.Path} has no Japanese text; write `strJP`", null);
-            if (IsMissing(row.strEN, "<EN>")) context.Error(at, $"text `{row.ID}` of {table.Path} has no English text; write `strEN`", null);
-        }
-    }
-
-    private static bool IsMissing(string text, string placeholder) => string.IsNullOrWhiteSpace(text) || text == placeholder;
+    private static string Short(string text) => text.Length <= 24 ? text : text[..24] + "…";
 
     private string Place(object row) => context.Where(row) is { } n ? $"{n.File}:{n.Line}" : "an unknown place";
 

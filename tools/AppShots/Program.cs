@@ -3,6 +3,7 @@ using Engine;
 using Engine.Desktop;
 using Engine.Loading;
 using KT;
+using Trelvin.Walkthrough;
 
 namespace Trelvin.AppShots;
 
@@ -10,9 +11,11 @@ namespace Trelvin.AppShots;
 /// Plays the game in a window and saves screenshots of its main screens into a folder (default out/shots):
 /// the title, the slot picker, the settings window, the loading scene, the game with the banner, a hint
 /// bubble and the ending; then the windows of play, the room half solved, an ad that cannot load, and the
-/// whole window at other shapes and in full screen. Each run starts from a fresh data folder. Run under
-/// xvfb-run -a without a display:
-///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en] [run,run...]
+/// whole window at other shapes and in full screen; the walkthrough run plays a walkthrough script
+/// (tests/walkthroughs/, default gimmick-room.yaml) to the ending with a shot of every view, close-up and item
+/// detail it reaches and of the room after each checkpoint's continue. Each run starts from a fresh data
+/// folder. Run under xvfb-run -a without a display:
+///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en] [run,run...] [walkthrough.yaml]
 /// </summary>
 public static class Program
 {
@@ -46,8 +49,10 @@ public static class Program
         var language = args.Length > 1 && args[1] == "en" ? SystemLanguage.English : SystemLanguage.Japanese;
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
-        // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox).
+        // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
+        // walkthrough); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
+        var script = WalkthroughFile(args.Length > 3 ? args[3] : "gimmick-room.yaml");
         using var host = DesktopHost.Open(new DesktopHostOptions(), log);
         if (host == null) return 1;
 
@@ -103,6 +108,12 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
         }, online: false);
+        Run("walkthrough", d =>
+        {
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
+            d.Walk(WalkScript.Load(script), "walk");
+            d.Seconds(2).Shot("walk_ending");
+        });
         Run("letterbox", d =>
         {
             // The letterbox at other window shapes, and full screen on and off again; a tap must still land.
@@ -112,6 +123,17 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_fresh");
         });
         return 0;
+    }
+
+    private static string WalkthroughFile(string name)
+    {
+        if (File.Exists(name)) return Path.GetFullPath(name);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "tests", "walkthroughs", name);
+            if (File.Exists(path)) return path;
+        }
+        return name;
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.

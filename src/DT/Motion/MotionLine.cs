@@ -7,11 +7,12 @@ namespace DT;
 /// <summary>
 /// The one-line form of a motion step: `Move|Rotate|Scale target to|by|shake [x, y, z] in duration`,
 /// `Fade target to|by alpha in duration`, `Wait duration`, each optionally followed by `after delay`, an
-/// easing name and `from`. A shake is three relative steps: out, back through the start, and home.
+/// easing name and `from`; and `Call target [Component.]Method [argument]`. A shake is three relative steps:
+/// out, back through the start, and home.
 /// </summary>
 public sealed class MotionLine : IContentShorthand
 {
-    private static readonly string[] kinds = ["Move", "Rotate", "Scale", "Fade", "Wait"];
+    private static readonly string[] kinds = ["Move", "Rotate", "Scale", "Fade", "Wait", "Call"];
     private static readonly string[] modes = ["to", "by", "shake"];
 
     public ContentNode? Expand(ContentScalar text, out ShorthandFault? fault)
@@ -21,7 +22,7 @@ public sealed class MotionLine : IContentShorthand
         var kind = words.Word();
         if (!kinds.Contains(kind.Text))
             return words.Fail(out fault, kind, $"unknown motion `{kind.Text}`",
-                NameSuggester.Hint(kind.Text, kinds) ?? "a motion line starts with Move, Rotate, Scale, Fade or Wait");
+                NameSuggester.Hint(kind.Text, kinds) ?? "a motion line starts with Move, Rotate, Scale, Fade, Wait or Call");
         var step = new List<(string, ContentNode)>();
         if (kind.Text == "Wait")
         {
@@ -32,6 +33,7 @@ public sealed class MotionLine : IContentShorthand
         }
         var target = words.Word();
         if (target.Text.Length == 0) return words.Fail(out fault, target, $"`{kind.Text}` needs a target object path");
+        if (kind.Text == "Call") return Call(text, target, words, out fault);
         var mode = words.Word();
         if (!modes.Contains(mode.Text) || (kind.Text == "Fade" && mode.Text == "shake"))
             return words.Fail(out fault, mode, $"expected `to`, `by`{(kind.Text == "Fade" ? "" : " or `shake`")} after the target, found `{mode.Text}`",
@@ -79,6 +81,26 @@ public sealed class MotionLine : IContentShorthand
         return Step(text, kind.Text, target, value, duration, mode.Text == "by", delay, easing, isFrom);
     }
 
+    /// <summary>A callback step calling one method: `Call ../Robot RobotMovieGimmick.PlayWalking`, `Call ../Lid SetActive true`.</summary>
+    private static ContentNode? Call(ContentScalar text, ContentScalar target, Reader words, out ShorthandFault? fault)
+    {
+        fault = null;
+        var method = words.Word();
+        if (method.Text.Length == 0) return words.Fail(out fault, method, "`Call` needs a method after the target: `Call ../Door Open` or `Call ../Door Door.Open`");
+        var call = new List<(string, ContentNode)> { ("target", target) };
+        var dot = method.Text.LastIndexOf('.');
+        if (dot > 0)
+        {
+            call.Add(("component", ContentNodes.Scalar(method, method.Text[..dot])));
+            call.Add(("method", ContentNodes.Scalar(method, method.Text[(dot + 1)..])));
+        }
+        else call.Add(("method", method));
+        if (words.Rest() is { } arg) call.Add(("arg", arg));
+        return ContentNodes.Map(text,
+            ("motionType", ContentNodes.Scalar(text, "Callback")),
+            ("callback", ContentNodes.List(text, [ContentNodes.Map(text, [.. call])])));
+    }
+
     private static ContentMap Step(ContentScalar at, string kind, ContentNode target, ContentNode value, ContentNode duration,
         bool relative, ContentNode? delay, ContentNode? easing, bool isFrom)
     {
@@ -116,6 +138,17 @@ public sealed class MotionLine : IContentShorthand
             var start = i;
             while (i < s.Length && !char.IsWhiteSpace(s[i]) && s[i] != '[') i++;
             return At(start, s[start..i]);
+        }
+
+        /// <summary>The rest of the line as one value (quotes kept as a quoted text), or null at the end.</summary>
+        public ContentScalar? Rest()
+        {
+            if (AtEnd) return null;
+            var rest = s[i..].TrimEnd();
+            var start = i;
+            i = s.Length;
+            if (rest.Length >= 2 && rest[0] is '"' or '\'' && rest[^1] == rest[0]) return At(start, rest[1..^1], quoted: true);
+            return At(start, rest);
         }
 
         public bool Number(out ContentScalar number, out ShorthandFault? fault)
@@ -181,8 +214,8 @@ public sealed class MotionLine : IContentShorthand
             return null;
         }
 
-        private ContentScalar At(int offset, string word) =>
-            new(text.File, text.Line, text.Column + (text.Quoted ? 1 : 0) + offset, word, false);
+        private ContentScalar At(int offset, string word, bool quoted = false) =>
+            new(text.File, text.Line, text.Column + (text.Quoted ? 1 : 0) + offset, word, quoted);
 
         private void Skip()
         {

@@ -6,8 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a Raylib window. Each frame: window keys, mouse and keys to the world, one world step,
 /// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
-/// window with letterboxing. Open it before the world: the world's services take its audio backend and
-/// clipboard.
+/// window with letterboxing. The sound device is opened once the first frame is shown; until then the host's
+/// <see cref="Audio"/> keeps what is asked of it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -18,15 +18,16 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new(512);
     private readonly DrawListBuilder builder = new();
-    private readonly SvgRasterizer svg = new();
-    private readonly TextRasterizer text;
+    private SvgRasterizer? svg;
+    private TextRasterizer? text;
+    private readonly DeferredAudioBackend audio;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, ILog log)
+    private DesktopHost(DesktopHostOptions options, ILog log, DeferredAudioBackend audio)
     {
+        this.audio = audio;
         this.options = options;
         this.log = log;
-        text = new TextRasterizer(log);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -36,22 +37,30 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         SetIcon();
 
-        var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
+        // The rasterisers (and SkiaSharp under them) are loaded only when something is not in the disk cache.
+        var cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
+            RaylibTextures.Upload, RaylibTextures.Release)
+        {
+            Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
+            UploadRaster = RaylibTextures.Upload,
+        };
         renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
 
-        Audio = RaylibAudioBackend.Open(log);
         log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
-    public IAudioBackend Audio { get; }
+    public IAudioBackend Audio => audio;
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
     /// <summary>How many frames have been shown.</summary>
     public long Frames { get; private set; }
 
-    /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
-    public static DesktopHost? Open(DesktopHostOptions options, ILog log)
+    /// <summary>
+    /// Opens the window; null (with an error line) when there is no display to open it on. The sound goes through
+    /// <paramref name="audio"/>, which the world's services may hold before the window opens.
+    /// </summary>
+    public static DesktopHost? Open(DesktopHostOptions options, ILog log, DeferredAudioBackend? audio = null)
     {
         if (OperatingSystem.IsLinux()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -60,14 +69,15 @@ public sealed class DesktopHost : IDisposable
             log.Write(LogLevel.Error, "no display to open the window on (DISPLAY is not set); on a machine without one, run under xvfb-run -a");
             return null;
         }
-        return new DesktopHost(options, log);
+        return new DesktopHost(options, log, audio ?? new DeferredAudioBackend());
     }
 
     /// <summary>
     /// Shows the world until the window is closed, the world asks to quit, or <paramref name="maxFrames"/>
-    /// frames have been shown.
+    /// frames have been shown. With <paramref name="firstFrameStepped"/> the caller has already stepped the world by
+    /// its first frame (<see cref="FirstFrameTime"/>), so the first frame only draws.
     /// </summary>
-    public void Run(World world, long? maxFrames = null)
+    public void Run(World world, long? maxFrames = null, bool firstFrameStepped = false)
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
@@ -83,15 +93,20 @@ public sealed class DesktopHost : IDisposable
             var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
             RaylibInput.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
-            var dt = Frames == 0 ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            world.Step(dt);
+            if (Frames > 0) world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            else if (!firstFrameStepped) world.Step(FirstFrameTime(world));
 
             builder.Build(world, drawList);
             renderer.Render(drawList, canvas);
             Present(box);
             Frames++;
+            // A run that ends with this frame never needs the device.
+            if (!audio.IsOpen && !(Frames >= maxFrames)) audio.Open(RaylibAudioBackend.Open(log));
         }
     }
+
+    /// <summary>The step of the first frame: one frame at the world's rate, as there is no frame time yet.</summary>
+    public static float FirstFrameTime(World world) => 1f / Math.Max(world.TargetFrameRate, 1);
 
     /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
     private void UseCanvas(Vector2 size)
@@ -155,14 +170,8 @@ public sealed class DesktopHost : IDisposable
 
     private void SetIcon()
     {
-        if (options.IconSvg == null) return;
-        using var icon = SvgRasterizer.RasterizeMarkup(options.IconSvg, 64, 64);
-        if (icon == null)
-        {
-            log.Write(LogLevel.Warning, "the window icon could not be drawn");
-            return;
-        }
-        RaylibTextures.SetWindowIcon(icon);
+        if (options.IconPng == null) return;
+        if (!RaylibTextures.SetWindowIcon(options.IconPng)) log.Write(LogLevel.Warning, "the window icon could not be decoded");
     }
 
     public void Dispose()
@@ -170,10 +179,10 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         renderer.Dispose();
-        text.Dispose();
-        svg.Dispose();
+        text?.Dispose();
+        svg?.Dispose();
         if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
-        (Audio as IDisposable)?.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -116,38 +116,29 @@ internal sealed partial class EntryReader
         if (values.Count == 0) return objects;
         var filled = new List<ContentNode>(objects.Count);
         foreach (var o in objects)
-            if (Substitute(o, values) is { } f) filled.Add(f);
+            if (Substitute(o, values, use, where) is { } f) filled.Add(f);
         return filled;
     }
 
-    /// <summary>Each declared parameter's value: the instance's, else the default; a missing required one is reported (null).</summary>
+    /// <summary>Each declared parameter's value: the instance's, else the default; null when `with` is wrong (reported).</summary>
     private Dictionary<string, ContentNode>? Parameters(ContentNode? declared, ContentMap instance, string? where, string path)
     {
         var values = new Dictionary<string, ContentNode>(StringComparer.Ordinal);
-        var required = new List<string>();
         if (declared is ContentMap d)
-            foreach (var (key, value) in d.Entries)
-            {
-                if (value is ContentScalar { IsNull: true }) required.Add(key.Text);
-                else values[key.Text] = value;
-            }
+            foreach (var (key, value) in d.Entries) values[key.Text] = value;
         else if (declared is not (null or ContentScalar { IsNull: true }))
-            errors.Add(declared, null, "`params` maps each parameter to its default (`~` for one the instance must give)");
-        var names = values.Keys.Concat(required).ToList();
+            errors.Add(declared, null, "`params` maps each parameter to its default (`~` for nothing)");
+        var names = values.Keys.ToList();
         var ok = true;
         switch (instance["with"])
         {
             case ContentMap with:
                 foreach (var (key, value) in with.Entries)
                 {
-                    if (!names.Contains(key.Text))
-                    {
-                        errors.Add(key, where, $"template `{path}` has no parameter `{key.Text}`",
-                            NameSuggester.Hint(key.Text, names) ?? (names.Count == 0 ? "it has none" : $"it has {string.Join(", ", names.Select(n => $"`{n}`"))}"));
-                        ok = false;
-                        continue;
-                    }
-                    values[key.Text] = value;
+                    if (values.ContainsKey(key.Text)) { values[key.Text] = value; continue; }
+                    errors.Add(key, where, $"template `{path}` has no parameter `{key.Text}`",
+                        NameSuggester.Hint(key.Text, names) ?? (names.Count == 0 ? "it has none" : $"it has {string.Join(", ", names.Select(n => $"`{n}`"))}"));
+                    ok = false;
                 }
                 break;
             case null or ContentScalar { IsNull: true }:
@@ -156,12 +147,6 @@ internal sealed partial class EntryReader
                 errors.Add(bad, where, "`with` maps parameter names to values");
                 return null;
         }
-        foreach (var r in required)
-            if (!values.ContainsKey(r))
-            {
-                errors.Add(instance["use"]!, where, $"template `{path}` needs the parameter `{r}`", "give it under `with:`");
-                ok = false;
-            }
         return ok ? values : null;
     }
 
@@ -169,7 +154,7 @@ internal sealed partial class EntryReader
     /// A copy of <paramref name="node"/> with parameters filled in; null when it is exactly a parameter given as
     /// nothing, which its mapping or list then leaves out.
     /// </summary>
-    private ContentNode? Substitute(ContentNode node, Dictionary<string, ContentNode> values)
+    private ContentNode? Substitute(ContentNode node, Dictionary<string, ContentNode> values, ContentScalar use, string? where)
     {
         switch (node)
         {
@@ -185,20 +170,25 @@ internal sealed partial class EntryReader
                 {
                     if (!m.Groups[1].Success) return "$";
                     if (!values.TryGetValue(m.Groups[1].Value, out var v)) { Unknown(s, m.Groups[1].Value, values); return m.Value; }
-                    if (v is ContentScalar vs) return vs.IsNull ? "" : vs.Text;
-                    errors.Add(v, null, $"parameter `{m.Groups[1].Value}` is used inside the text `{s.Text}`, so it must be a single value");
+                    if (v is ContentScalar { IsNull: true })
+                    {
+                        errors.Add(use, where, $"the template needs the parameter `{m.Groups[1].Value}`", $"give it under `with:` (the template writes `{s.Text}`)");
+                        return m.Value;
+                    }
+                    if (v is ContentScalar vs) return vs.Text;
+                    errors.Add(v, where, $"parameter `{m.Groups[1].Value}` is used inside the text `{s.Text}`, so it must be a single value");
                     return m.Value;
                 });
                 return new ContentScalar(s.File, s.Line, s.Column, text, s.Quoted);
             case ContentMap map:
                 var entries = new List<KeyValuePair<ContentScalar, ContentNode>>(map.Entries.Count);
                 foreach (var (key, value) in map.Entries)
-                    if (Substitute(value, values) is { } v)
-                        entries.Add(new(Substitute(key, values) as ContentScalar ?? key, v));
+                    if (Substitute(value, values, use, where) is { } v)
+                        entries.Add(new(Substitute(key, values, use, where) as ContentScalar ?? key, v));
                 return new ContentMap(map.File, map.Line, map.Column, entries);
             case ContentList list:
                 return new ContentList(list.File, list.Line, list.Column,
-                    list.Items.Select(i => Substitute(i, values)).OfType<ContentNode>().ToList());
+                    list.Items.Select(i => Substitute(i, values, use, where)).OfType<ContentNode>().ToList());
             default:
                 return node;
         }

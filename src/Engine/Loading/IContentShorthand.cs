@@ -10,13 +10,3 @@ public interface IContentShorthand
     /// <summary>The long form of <paramref name="text"/>, or null with <paramref name="fault"/> saying what is wrong.</summary>
     ContentNode? Expand(ContentScalar text, out ShorthandFault? fault);
 }
-
-/// <summary>What is wrong with a shorthand, and where in its text (0-based) the fault starts.</summary>
-public sealed record ShorthandFault(int Offset, string Message, string? Hint = null);
-
-/// <summary>Names the <see cref="IContentShorthand"/> (with a parameterless constructor) that reads this type's one-line form.</summary>
-[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
-public sealed class ContentShorthandAttribute(Type parser) : Attribute
-{
-    public Type Parser { get; } = parser;
-}

@@ -10,6 +10,7 @@ public sealed class SceneManager(World world)
 {
     private readonly List<Scene> loaded = [];
     private string? pendingName;
+    private Scene? pendingBuilt;
     private SceneLoadOperation? pendingAsync;
 
     public IReadOnlyList<Scene> Loaded => loaded;
@@ -57,6 +58,9 @@ public sealed class SceneManager(World world)
         return op;
     }
 
+    /// <summary>Replaces the loaded scenes with an already built scene after the current frame (a reload from a frame's update).</summary>
+    public void SwitchToAtEndOfFrame(Scene scene) => pendingBuilt = scene;
+
     /// <summary>Replaces every loaded scene with <paramref name="scene"/> now (hosts and tests).</summary>
     public void SwitchTo(Scene scene)
     {
@@ -92,6 +96,12 @@ public sealed class SceneManager(World world)
 
     internal void EndOfFrame()
     {
+        if (pendingBuilt is { } ready)
+        {
+            pendingBuilt = null;
+            SwitchTo(ready);
+            return;
+        }
         if (pendingAsync is { } op)
         {
             if (op.Built == null) Advance(op);

@@ -218,7 +218,7 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         if (unitMoves.Remove(obj, out var old)) old.Kill();
     }
 
-    private SceneObject? FindIcon(ItemUnit unit)
+    private static SceneObject? FindIcon(ItemUnit unit)
     {
         var found = unit.SceneObject.Find(IconName);
         if (found == null) Log.Warning($"ExItemListUI : {unit.SceneObject.Name} に \"{IconName}\" の子がないよ", unit.SceneObject);

@@ -30,7 +30,7 @@ public sealed class ItemMainTests : IDisposable
     {
         game.Start();
 
-        Assert.Equal(["Sync I__A", "Sync I__B", "Sync I__C", "Sync I__D"], game.Journal.Where(l => l.StartsWith("Sync I__")));
+        Assert.Equal(["Sync I__A", "Sync I__B", "Sync I__C", "Sync I__D"], game.Journal.Where(l => l.StartsWith("Sync I__", StringComparison.Ordinal)));
         Assert.All(game.Items.GetUnits(), u => Assert.NotNull(u.touch.GetTouch()));
     }
 

@@ -15,10 +15,11 @@ public sealed class AppRun : IDisposable
     private static readonly string ContentRoot = ContentLocator.Find();
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-app-tests", Guid.NewGuid().ToString("N"));
 
-    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false)
+    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false,
+        MemoryPreferences? preferences = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        Preferences = new MemoryPreferences();
+        Preferences = preferences ?? new MemoryPreferences();
         Language = language;
         Network = new FixedNetworkStatus(online);
         FailAds = failAds;
@@ -50,6 +51,8 @@ public sealed class AppRun : IDisposable
         GdprForm.doneFirstAction = false;
         Ads = new HouseAdsSdk { FailLoads = FailAds };
         Admob.Get.ResetForNewRun(Ads);
+        // As the game does: the scene files' loader also reads the store's data assets and templates.
+        var assets = new AssetStore(ContentRoot);
         return new HeadlessHost(new Services
         {
             Log = new MemoryLog(),
@@ -57,8 +60,8 @@ public sealed class AppRun : IDisposable
             Language = Language,
             DataDirectory = dataDirectory,
             Network = Network,
-            Assets = new AssetStore(ContentRoot),
-            Scenes = new SceneFileSource(ContentRoot),
+            Assets = assets,
+            Scenes = new SceneFileSource(assets),
         });
     }
 

@@ -28,7 +28,7 @@ public sealed class WalkerTests
     public void A_step_that_a_player_could_not_do_fails_saying_what_is_in_the_way(string steps, string message)
     {
         using var app = Started();
-        var e = Assert.Throws<WalkthroughFailure>(() => Walk(app, steps));
+        var e = Assert.Throws<WalkthroughFailedException>(() => Walk(app, steps));
         Assert.Contains(message, e.Message);
     }
 
@@ -64,7 +64,7 @@ public sealed class WalkerTests
         var host = new ForgetfulHost(app);
         var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.TestRoomScript));
 
-        var e = Assert.Throws<WalkthroughFailure>(() => new Walker(host).Run(script));
+        var e = Assert.Throws<WalkthroughFailedException>(() => new Walker(host).Run(script));
 
         Assert.Contains("checkpoint Door: after continue the room draws differently: Canvas/GameRoot/ViewArea/Views/V__Door/EX__Robot/Body: now sprite art/room/robot.svg at [248 ", e.Message);
     }

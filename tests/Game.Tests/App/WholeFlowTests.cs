@@ -1,3 +1,4 @@
+using System.Globalization;
 using EG;
 using Engine;
 using KT;
@@ -28,7 +29,7 @@ public sealed class WholeFlowTests : IDisposable
         Assert.Equal("100%", progress[^1]);
         Assert.Contains("0%", progress);
         // The game scene is built over several frames, and the bar shows each step on the way.
-        var percents = progress.Select(p => int.Parse(p.TrimEnd('%'))).ToList();
+        var percents = progress.Select(p => int.Parse(p.TrimEnd('%'), CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(percents.Order(), percents);
         Assert.Contains(percents, p => p is > 0 and < 90);
         Assert.Equal("GameScene", app.SceneName);

@@ -21,6 +21,11 @@ public sealed class ContentCheckTests : IDisposable
                   - Image: { sprite: art/desk.svg }
                   - ViewUnit
                 children:
+                  - name: BT__Switch
+                    size: [60, 60]
+                    components:
+                      - Image: { color: "#FFFFFF" }
+                      - ButtonGimmick
                   - name: FA_S__LampOn
                     components:
                       - FlagActiveGimmick: { type: Show, factorFlags: { groups: [ { valueBoolL: { flagID: LampOn }, valueBoolR: true } ] } }
@@ -52,6 +57,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         Write("scenes/Room.yaml", scene);
         Write("data/text/room.yaml", texts);
+        Write("art/spare.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"/>");
         Write("art/desk.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""");
         using var checker = new ContentChecker(root);
         return checker.Run();
@@ -65,11 +71,16 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void The_room_as_written_has_no_errors_and_warns_of_the_flag_keys_it_never_uses()
+    public void The_room_as_written_has_no_errors_and_warns_of_unused_keys_and_files_and_a_small_tap_target()
     {
         var issues = Check(Scene, Texts);
 
         Assert.DoesNotContain(issues, i => i.IsError);
+        Assert.Single(issues, i => i.File == "content/art/spare.svg" && i.Message.Contains("used by no scene", StringComparison.Ordinal));
+        Assert.DoesNotContain(issues, i => i.File == "content/art/desk.svg");
+        var small = Assert.Single(issues, i => i.Message.Contains("tap target", StringComparison.Ordinal));
+        Assert.Contains("BT__Switch is 60×60", small.Message, StringComparison.Ordinal);
+        Assert.Contains("name: BT__Switch", Scene.Split('\n')[small.Line - 1], StringComparison.Ordinal);
         // Away from the source tree the table's code is not found, and the warning points at the table in the scene.
         var unused = Assert.Single(issues, i => i.Message.Contains("flag `UnlockDoor`", StringComparison.Ordinal));
         Assert.Equal("content/scenes/Room.yaml", unused.File);

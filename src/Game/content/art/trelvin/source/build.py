@@ -54,7 +54,8 @@ def yaml_num(v):
 def write_layouts():
     os.makedirs(LAYOUT, exist_ok=True)
     for view, (bg, title, parts) in VIEWS.items():
-        lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size.",
+        lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size;",
+                 "# a part with a pivot is placed by its pivot point instead (pivot 0 to 1 from the bottom-left).",
                  "# Written by the art build (art/trelvin/source); the pictures of a part are its states, in order.",
                  f"view: {view}", f"background: art/trelvin/{bg}", "size: [1024, 1024]", "parts:"]
         for p in parts:
@@ -103,6 +104,14 @@ def main():
         os.makedirs(os.path.dirname(out), exist_ok=True)
         with open(out, "w") as fh:
             fh.write(p.svg())
+    if not only:
+        keep = {path + ".svg" for path, _, _ in files}
+        for group in ("views", "parts", "items", "details"):
+            for root, _, names in os.walk(os.path.join(ART, group)):
+                for name in names:
+                    rel = os.path.relpath(os.path.join(root, name), ART).replace(os.sep, "/")
+                    if name.endswith(".svg") and rel not in keep:
+                        os.remove(os.path.join(root, name))
     write_layouts()
     print(f"{len(files)} pictures, {drawn} drawn, {len(files) - drawn} placeholders")
 

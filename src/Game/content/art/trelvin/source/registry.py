@@ -14,6 +14,7 @@ VIEWS = {
         ("pegboard", ["door/pegboard_nipper", "door/pegboard_empty"], 150, 190, -342, 212),
         ("breaker", ["door/breaker_closed", "door/breaker_open"], 120, 160, 188, 182),
         ("letterbox", ["door/letterbox"], 150, 130, -342, -48),
+        ("reader_small", ["door/reader_small"], 90, 90, 170, 40),
         ("guitar_case", ["door/guitar_case", "door/guitar_case_open"], 170, 420, 348, -98),
     ]),
     "Desk": ("views/desk.svg", "Desk wall (east)", [
@@ -42,7 +43,7 @@ VIEWS = {
     ]),
     # ------------------------------------------------------------------ close-ups
     "DoorClose": ("views/door_close.svg", "The door, close", [
-        ("door_open", ["doorclose/door_open"], 700, 940, -112, -18),
+        ("door", ["doorclose/door_closed", "doorclose/door_open"], 700, 940, -112, -18),
         ("knob_hole", ["doorclose/knob_hole", "doorclose/knob_fitted"], 110, 110, 168, -48),
         ("card_reader", ["doorclose/card_reader"], 170, 260, 378, 52),
         ("card_in", ["doorclose/card_in"], 100, 60, 378, -8),
@@ -58,7 +59,7 @@ VIEWS = {
       + [("reset_lever", ["breaker/reset_lever"], 120, 160, -150, -180),
          ("main", ["breaker/main_off", "breaker/main_on"], 160, 110, 130, -180)]),
     "LetterBox": ("views/letterbox.svg", "The letter box", [
-        ("open", ["letterbox/open"], 620, 420, 0, 200),
+        ("box", ["letterbox/closed", "letterbox/open"], 620, 420, 0, 200),
         ("card_key", ["@CardKey"], 150, 150, -140, 160),
         ("moon_key", ["@MoonKey"], 150, 150, 140, 160),
         ("memo_pinned", ["letterbox/memo_pinned"], 140, 170, 200, 250),
@@ -124,7 +125,7 @@ VIEWS = {
         ("pin", ["clock/hand_missing_pin"], 100, 100, 50, -100),
         ("clock_hand", ["@ClockHand"], 100, 100, 50, -100),
         ("gear_post", ["clock/gear_post", "clock/gear_in"], 120, 120, 185, -100),
-        ("pendulum", ["clock/pendulum"], 80, 220, 0, -320, {"pivot": [0.5, 0.95]}),
+        ("pendulum", ["clock/pendulum"], 80, 220, 0, -222, {"pivot": [0.5, 0.95]}),
         ("pendulum_door", ["clock/pendulum_door_closed", "clock/pendulum_door_open"], 300, 250, 0, -335),
         ("key4", ["@Key4"], 120, 120, 0, -350),
     ]),
@@ -177,7 +178,7 @@ VIEWS = {
          ("tap", ["planter/tap_bare", "planter/tap_valve"], 200, 220, 370, 120),
          ("water", ["planter/water"], 60, 220, 310, -100)]),
     "Tree": ("views/tree.svg", "The potted tree", [
-        ("tree", ["tree/tree"], 520, 880, 0, -50, {"pivot": [0.5, 0.0]}),
+        ("tree", ["tree/tree"], 520, 880, 0, -490, {"pivot": [0.5, 0.0]}),
         ("switch_in_branches", ["tree/switch_in_branches"], 80, 80, 90, 230),
         ("switch_dropped", ["@Switch"], 110, 110, 250, -430),
     ]),
@@ -221,7 +222,7 @@ DETAILS = {
     "Moon2": [("chain", ["moon2_chain", "moon2_chain_cut"], 480, 480, 0, 0, [0, 0, 300, 300])],
     "Pear": [("cut", ["pear_cut"], 480, 480, 0, 0, None), ("key1", ["@Key1"], 140, 140, 0, -10, None)],
     "MoonKey": [("bare", ["moonkey_bare"], 480, 480, 0, 0, None), ("charm", ["@Moon1"], 180, 180, 110, 110, [110, 110, 180, 180])],
-    "Battery": [("cell_1", ["battery_cell"], 160, 400, -100, 0, None), ("cell_2", ["battery_cell"], 160, 400, 100, 0, None)],
+    "Battery": [("battery_1", ["@Battery"], 150, 150, -90, -40, None), ("battery_2", ["@Battery"], 150, 150, 90, -40, None)],
     "Memo": [("open", ["memo_open"], 480, 480, 0, 0, None)],
     "RobotBody": [("slot", ["robotbody_slot"], 480, 480, 0, 0, [0, -10, 110, 110]),
                   ("head", ["robotbody_head"], 480, 480, 0, 0, [0, 150, 180, 150]),
@@ -239,7 +240,7 @@ DETAILS = {
     "Cat": [("hatch", ["cat_hatch"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("battery", ["cat_battery"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("eye_open", ["cat_eye_open"], 480, 480, 0, 0, None),
-            ("ictip", ["@ICTip"], 90, 90, 50, 95, [50, 95, 100, 100])],
+            ("ictip", ["@ICTip"], 80, 80, 28, 46, [28, 46, 100, 100])],
 }
 # fmt: on
 
