@@ -15,7 +15,7 @@ public static class RoomPlay
     public const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
     public const string Moves = "Canvas/GameRoot/MoveButtons/";
     public const string DoorClose = Views + "Door/V__DoorClose/";
-    public const string Exit = DoorClose + "FA_S__DoorOpen/DoorOpen/BT__Exit";
+    public const string Exit = DoorClose + "FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit";
 
     // An item is chosen by its name: its slot is tapped, after turning the bar to it.
     private static readonly (string Target, float Wait)[] Steps =

@@ -75,7 +75,7 @@ public sealed class WholeFlowTests : IDisposable
         Assert.True(app.Flags.Read("GetKnob"));
         Assert.True(app.IsShown(RoomPlay.Bar + "I__Wrench"));
         Assert.False(app.IsShown(RoomPlay.Bar + "I__Knob"));
-        Assert.True(app.IsShown(RoomPlay.DoorClose + "FA_S__DoorOpen/DoorOpen"));
+        Assert.True(app.IsShown(RoomPlay.DoorClose + "FA_S__UnlockCardReader/BT__DoorOpen"));
         Assert.Equal("DoorClose", app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1);
 
         app.Press(Key.Escape);
