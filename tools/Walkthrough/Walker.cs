@@ -83,6 +83,7 @@ public sealed class Walker(IWalkHost host)
         player.Settle();
         var root = SceneRoot();
         var before = DrawSnapshot.Take(World, root);
+        var beforeViews = EveryView();
         var flags = Flags();
         host.Continue();
         player.Settle();
@@ -91,7 +92,29 @@ public sealed class Walker(IWalkHost host)
         if (lost.Count > 0) throw new WalkthroughFailedException($"after continue the flags {string.Join(", ", lost)} differ");
         if (before.FirstDifference(after) is { } difference)
             throw new WalkthroughFailedException($"after continue the room draws differently: {difference}");
+        foreach (var (view, afterView) in EveryView())
+            if (beforeViews.TryGetValue(view, out var beforeView) && beforeView.FirstDifference(afterView) is { } d)
+                throw new WalkthroughFailedException($"after continue the view {view} draws differently when the player comes to it: {d}");
         host.Checked(name);
+    }
+
+    /// <summary>
+    /// What each view would draw when the player comes to it: shown alone and synchronised as an arrival does,
+    /// then every view put back as it was. State kept only in a view the player is not in shows up here too.
+    /// </summary>
+    private Dictionary<string, DrawSnapshot> EveryView()
+    {
+        var units = Views.GetUnits();
+        var shown = units.Select(u => u.SceneObject.ActiveSelf).ToArray();
+        var found = new Dictionary<string, DrawSnapshot>(StringComparer.Ordinal);
+        foreach (var unit in units)
+        {
+            foreach (var other in units) other.SceneObject.SetActive(other == unit);
+            EG.Sync.EGSync(unit.SceneObject);
+            found[unit.GetUnitID()] = DrawSnapshot.Take(World, unit.SceneObject);
+        }
+        for (var i = 0; i < units.Length; i++) units[i].SceneObject.SetActive(shown[i]);
+        return found;
     }
 
     private void Select(string id)

@@ -47,6 +47,7 @@ public sealed class AppRun : IDisposable
     private HeadlessHost NewHost()
     {
         GameEntry.SetGameDefaults(false, 1);
+        DebugStages.Request(null);
         SceneMover.enterFromBack = true;
         GdprForm.doneFirstAction = false;
         Ads = new HouseAdsSdk { FailLoads = FailAds };

@@ -106,12 +106,14 @@ public sealed class HintTests
         // Three stages are open now: six bubbles over two pages, each stage its free tiers and its answer.
         Assert.Equal(["Keypad", "Safe", "Moons"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
         string Label(int k) => app.Get<TextLabel>(List + $"Bubble{k}/Label").Text;
-        Assert.Equal(["The keypad", "The keypad: the answer", "The safe", "The safe: the answer"], [Label(1), Label(2), Label(3), Label(4)]);
+        Assert.Equal(["The keypad", "The keypad: answer", "The safe", "The safe: answer"], [Label(1), Label(2), Label(3), Label(4)]);
         Assert.Equal([false, true, false, true], new[] { 1, 2, 3, 4 }.Select(k => app.IsShown(List + $"Bubble{k}/Lock")));
         Assert.False(app.IsShown(List + "PageBack"));
+        Assert.Equal("1 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
 
         app.Tap(List + "PageNext");
-        Assert.Equal(["Two moons", "Two moons: the answer"], [Label(1), Label(2)]);
+        Assert.Equal(["Two moons", "Two moons: answer"], [Label(1), Label(2)]);
+        Assert.Equal("2 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
         Assert.False(app.IsShown(List + "Bubble3"));
         Assert.False(app.IsShown(List + "PageNext"));
         app.Tap(List + "Bubble1");

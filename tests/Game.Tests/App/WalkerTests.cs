@@ -8,14 +8,15 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WalkerTests
 {
-    private static AppRun Started()
+    private static AppRun Started(string? stage = null)
     {
         var app = new AppRun(Engine.SystemLanguage.English);
-        app.Open("TitleScene").Open(AppRun.TestRoomGame);
-        return app;
+        app.Open("TitleScene");
+        DebugStages.Request(stage);
+        return app.Open(AppRun.TestRoomGame);
     }
 
-    private static void Walk(AppRun app, string steps, WalkthroughTests.AppWalkHost? host = null) =>
+    private static void Walk(AppRun app, string steps, IWalkHost? host = null) =>
         new Walker(host ?? new WalkthroughTests.AppWalkHost(app, AppRun.TestRoomGame)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
 
     [Theory]
@@ -67,6 +68,22 @@ public sealed class WalkerTests
         var e = Assert.Throws<WalkthroughFailedException>(() => new Walker(host).Run(script));
 
         Assert.Contains("checkpoint Door: after continue the room draws differently: Canvas/GameRoot/ViewArea/Views/V__Door/EX__Robot/Body: now sprite art/room/robot.svg at [248 ", e.Message);
+    }
+
+    [Fact]
+    public void A_view_the_player_has_left_is_compared_too_as_it_would_show_on_coming_back()
+    {
+        using var app = Started("Door");
+
+        var e = Assert.Throws<WalkthroughFailedException>(() => Walk(app, """
+              - tap: Canvas/MainViewer/Intro/StartButton
+              - select: Key
+              - tap: V__Door/SW__DoorClosed
+              - move: back
+              - checkpoint: Away
+            """, new ForgetfulHost(app)));
+
+        Assert.Contains("checkpoint Away: after continue the view Door draws differently when the player comes to it: Canvas/GameRoot/ViewArea/Views/V__Door/EX__Robot/Body", e.Message);
     }
 
     /// <summary>Continues into a game scene whose movies forget their end state, as the room was before it said where the robot ends.</summary>

@@ -173,6 +173,10 @@ public sealed class GimmickRoomTests : IDisposable
         Assert.True(script.IsDone);
         Assert.True(Flags.Read("UnlockDoor"));
         Assert.True(Shown(Door + "SW__DoorOpen"));
+        // Outside the game scene the way out leads nowhere, and says so.
+        Tap(Door + "SW__DoorOpen/BT__Exit");
+        Assert.Equal("GimmickRoomPlaythrough", host.World.SceneManager.ActiveScene!.Name);
+        Assert.Contains(host.Log.Entries, e => e.Message.StartsWith("WayOut", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 

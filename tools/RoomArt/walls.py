@@ -155,11 +155,16 @@ def view_desk(p):
 def desk(p):
     # 620 x 420: top, drawers left, legs, the lamp on the right
     p.rect(10, 180, 600, 34, WALNUT, INK, 5, r=6)
+    # drawer L (its arrow lock above it) and drawer R (keyhole and knob), side by side as in the close up
     p.rect(30, 214, 300, 200, WALNUT, INK, 5, r=4)
-    p.rect(46, 228, 268, 80, "#8C5A35", INK, 4, r=4)
-    p.rect(46, 320, 268, 80, "#8C5A35", INK, 4, r=4)
-    p.rect(156, 262, 48, 12, GOLD, INK, 3, r=5)
-    p.rect(156, 354, 48, 12, GOLD, INK, 3, r=5)
+    p.rect(46, 226, 126, 56, "#6C4426", INK, 3, r=4)
+    p.rect(88, 234, 42, 40, METAL_L, INK, 3, r=6)
+    p.rect(188, 226, 126, 56, "#6C4426", INK, 3, r=4)
+    p.rect(46, 294, 126, 104, "#8C5A35", INK, 4, r=4)
+    p.rect(188, 294, 126, 104, "#8C5A35", INK, 4, r=4)
+    p.circle(109, 346, 9, GOLD, INK, 3)
+    p.rect(236, 326, 12, 18, GOLD, INK, 2, r=3)
+    p.circle(278, 346, 9, GOLD, INK, 3)
     p.rect(560, 214, 30, 200, WALNUT, INK, 5, r=4)
     p.line(30, 196, 600, 196, "#9C6B45", 3)
     # the lamp
@@ -374,12 +379,7 @@ def view_window(p):
     p.path("M232 226L300 226Q290 380 310 540L244 540Q222 380 232 226Z", GREEN, INK, 5)
     p.path("M792 226L724 226Q734 380 714 540L780 540Q802 380 792 226Z", GREEN, INK, 5)
     p.path("M262 240Q256 380 270 520M762 240Q768 380 754 520", None, GREEN_D, 4)
-    # faint star stickers, pale in the light
-    for i, n in enumerate([2, 1, 3, 1, 2, 3]):
-        gx = 512 - 350 + 700 * (i + 0.5) / 6
-        for j in range(n):
-            from symbols import star
-            star(p, gx - (n - 1) * 15 + j * 30, 120, 14, "#E9EDCF", "#C9D3B4", 2)
+    # the glow-in-the-dark stars (window/stars_glow) can't be seen while the lamp is on
     p.shadow(480, 822, 200, 10, 0.22)
 
 
@@ -417,10 +417,14 @@ def shelf_small(p):
     p.rect(20, 20, 280, 80, "#A37447", None)
     p.rect(20, 112, 280, 78, "#A37447", None)
     p.rect(20, 202, 280, 80, "#A37447", None)
-    p.ellipse(80, 70, 40, 30, "#F29A85", INK, 4)
-    p.circle(66, 62, 8, INK, None)
-    p.circle(94, 62, 8, INK, None)
-    p.rect(200, 60, 60, 40, GOLD, INK, 4, r=6)
+    # the moon creature and the moon box, as on the shelf close up
+    p.path("M52 50L48 34L62 44ZM108 50L112 34L98 44Z", NIGHT_L, INK, 3)
+    p.ellipse(80, 72, 36, 28, NIGHT_L, INK, 4)
+    for ex in (66, 94):
+        p.path(f"M{ex + 3} 60A9 9 0 1 0 {ex + 6} 74A7 7 0 1 1 {ex + 3} 60Z", "#141B33", None)
+    p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
+    p.path("M192 68Q230 44 268 68Z", NIGHT, INK, 4)
+    p.circle(230, 82, 6, GOLD, INK, 2)
     p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
     p.circle(70, 160, 16, METAL_L, INK, 3)
     p.rect(200, 128, 22, 62, TEAL, INK, 3, r=3)

@@ -110,8 +110,8 @@ VIEWS = {
         ("tape", ["deskside/tape_pencil", "deskside/tape_empty"], 360, 120, 0, -120),
     ]),
     "Chair": ("views/chair.svg", "The chair", [
-        ("valve", ["@Valve"], 150, 150, -60, -40),
         ("seat", ["chair/seat_bolted", "chair/seat_open"], 620, 380, 0, 0),
+        ("valve", ["@Valve"], 150, 150, -60, -40),
         ("corner", ["chair/corner"], 200, 200, 220, -60),
         ("bolt", ["chair/bolt"], 80, 80, 220, -60),
     ]),
@@ -222,7 +222,7 @@ DETAILS = {
     "Moon2": [("chain", ["moon2_chain", "moon2_chain_cut"], 480, 480, 0, 0, [0, 0, 300, 300])],
     "Pear": [("cut", ["pear_cut"], 480, 480, 0, 0, None), ("key1", ["@Key1"], 140, 140, 0, -10, None)],
     "MoonKey": [("bare", ["moonkey_bare"], 480, 480, 0, 0, None), ("charm", ["@Moon1"], 180, 180, 110, 110, [110, 110, 180, 180])],
-    "Battery": [("battery_1", ["@Battery"], 150, 150, -90, -40, None), ("battery_2", ["@Battery"], 150, 150, 90, -40, None)],
+    "Battery": [("cell_1", ["battery_cell"], 160, 400, -100, 0, None), ("cell_2", ["battery_cell"], 160, 400, 100, 0, None)],
     "Memo": [("open", ["memo_open"], 480, 480, 0, 0, None)],
     "RobotBody": [("slot", ["robotbody_slot"], 480, 480, 0, 0, [0, -10, 110, 110]),
                   ("head", ["robotbody_head"], 480, 480, 0, 0, [0, 150, 180, 150]),

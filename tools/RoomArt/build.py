@@ -1,6 +1,6 @@
 """Writes every picture of the room and the layout files.
 
-    python3 src/Game/content/art/trelvin/source/build.py
+    python3 tools/RoomArt/build.py
 
 Pictures not drawn yet are written as labelled placeholders at their drawn size, so a scene can place them.
 """
@@ -14,8 +14,8 @@ sys.path.insert(0, HERE)
 from registry import DETAILS, ITEMS, VIEWS, all_files, item_file  # noqa: E402
 from svg import Pic  # noqa: E402
 
-ART = os.path.dirname(HERE)
-REPO = os.path.abspath(os.path.join(ART, "..", "..", "..", "..", ".."))
+REPO = os.path.abspath(os.path.join(HERE, "..", ".."))
+ART = os.path.join(REPO, "src", "Game", "content", "art", "trelvin")
 LAYOUT = os.path.join(REPO, "docs", "room", "layout")
 
 GROUP_COLOURS = {"views": "#CFE3E0", "parts": "#F3D9A6", "items": "#F6C7B8", "details": "#D9D2EE"}
@@ -56,7 +56,7 @@ def write_layouts():
     for view, (bg, title, parts) in VIEWS.items():
         lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size;",
                  "# a part with a pivot is placed by its pivot point instead (pivot 0 to 1 from the bottom-left).",
-                 "# Written by the art build (art/trelvin/source); the pictures of a part are its states, in order.",
+                 "# Written by the art build (tools/RoomArt); the pictures of a part are its states, in order.",
                  f"view: {view}", f"background: art/trelvin/{bg}", "size: [1024, 1024]", "parts:"]
         for p in parts:
             name, files, w, h, x, y = p[:6]

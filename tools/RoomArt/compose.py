@@ -12,7 +12,8 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 from registry import VIEWS, item_file  # noqa: E402
 
-ART = os.path.dirname(HERE)
+REPO = os.path.abspath(os.path.join(HERE, "..", ".."))
+ART = os.path.join(REPO, "src", "Game", "content", "art", "trelvin")
 HIDDEN = {"door_open", "wrench", "sofa_moved", "bat_awake", "stars_glow", "panel_open_frame", "card_key", "moon_key",
           "back_open", "wrench", "tray_open", "knife", "battery1", "remote", "block", "switch_dropped", "valve",
           "clock_hand", "key4", "cloth", "battery2", "key3", "robot", "robot_body", "gear", "hammer", "rat_placed",

@@ -211,12 +211,14 @@ def view_cabinet(p):
 def cabinet_body(p):
     p.rect(10, 20, 680, 670, WOOD, INK, 7, r=14)
     p.rect(0, 0, 700, 40, WOOD_D, INK, 6, r=8)
-    p.rect(40, 70, 300, 460, WOOD_L, INK, 5, r=8)
-    p.rect(70, 100, 240, 400, None, WOOD, 5, r=6)
-    p.circle(318, 300, 12, GOLD, INK, 4)
-    p.rect(360, 80, 320, 460, "#4A2E1A", INK, 5, r=8)
-    p.rect(40, 560, 620, 100, WOOD_D, INK, 5, r=8)
-    p.rect(300, 596, 100, 24, GOLD, INK, 4, r=8)
+    # the right door's opening matches door_r's rectangle in the layout
+    p.rect(45, 150, 300, 460, WOOD_L, INK, 5, r=8)
+    p.rect(75, 180, 240, 400, None, WOOD, 5, r=6)
+    p.circle(322, 380, 12, GOLD, INK, 4)
+    p.rect(365, 150, 300, 460, "#4A2E1A", INK, 5, r=8)
+    p.rect(45, 70, 620, 60, WOOD_D, INK, 5, r=8)
+    p.rect(300, 88, 100, 22, GOLD, INK, 4, r=8)
+    p.rect(45, 628, 620, 44, WOOD_D, INK, 5, r=8)
 
 
 def cabinet_door(p, open_):
@@ -236,7 +238,9 @@ def bowl(p):
 
 def snowman(p, lifted):
     if lifted:
-        p.open("rotate(-24 40 250) translate(-60 -30)")
+        # lifted off its base, so the gear under it shows
+        p.path("M40 196L60 186M140 196L120 186M90 200L90 188", None, INK, 4)
+        p.open("translate(27 -4) scale(0.7)")
     p.rect(40, 210, 100, 46, WOOD_D, INK, 5, r=8)
     p.circle(90, 160, 62, PAPER, INK, 6)
     p.circle(90, 72, 46, PAPER, INK, 6)
@@ -533,8 +537,10 @@ def dinosaur(p, k=1.0, state="empty"):
     # the frill and head on the right
     p.path("M470 120Q620 60 700 200Q640 220 560 280Z", "#E7B04A", INK, 7)
     if state == "open":
-        p.path("M560 230Q700 210 740 280Q700 300 610 300L740 340Q700 400 580 370Q500 340 520 280Z", GREEN, INK, 7)
-        p.path("M610 300L740 320L720 340L610 330Z", "#5A1E2A", INK, 5)
+        # the jaw drops wide; the clockwork sits in the mouth (its picture, 140 across)
+        p.path("M520 230Q680 190 750 270L600 290Q560 300 560 330L560 380Q640 400 748 420Q700 480 580 450Q500 420 510 300Z", GREEN, INK, 7)
+        p.path("M560 290Q600 282 742 274L744 416Q640 398 562 380Z", "#5A1E2A", INK, 5)
+        p.path("M600 290L612 308L624 288M660 284L672 302L684 282M620 384L632 366L644 388", PAPER, INK, 3)
     else:
         p.path("M520 230Q680 200 740 300Q720 370 600 370Q520 360 520 280Z", GREEN, INK, 7)
         p.path("M640 330L730 320", None, INK, 5)

@@ -107,11 +107,11 @@ def battery_cell(p):
 
 
 def battery_detail(p):
-    # a felt tray; the batteries owned are placed on it, one picture each
-    p.shadow(240, 420, 200, 16, 0.18)
-    p.rect(40, 140, 400, 270, WOOD, INK, 7, r=30)
-    p.rect(64, 164, 352, 222, CREAM, INK, 4, r=20)
-    p.path("M84 184L396 184", None, PAPER, 6)
+    # a little wooden stand; each battery owned stands in it (battery_cell, placed by D_Battery.yaml)
+    p.shadow(240, 456, 220, 14, 0.18)
+    p.rect(14, 360, 452, 86, WOOD, INK, 7, r=20)
+    p.rect(40, 372, 400, 20, WOOD_D, INK, 4, r=8)
+    p.path("M36 424L444 424", None, WOOD_L, 6)
 
 
 # ------------------------------------------------------------------ the memo
