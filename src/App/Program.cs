@@ -11,14 +11,11 @@ public static class Program
     private const long MaxLogBytes = 1 << 20;
     private const string GameSceneName = "GameScene";
 
-    /// <summary>
-    /// Where scenes come from and which one starts: the scene files under content/scenes, and the placeholder
-    /// built in code. Starting the game on a scene file is a change of the first-scene name here.
-    /// </summary>
+    /// <summary>Where scenes come from and which one starts: the scene files under content/scenes.</summary>
     private static (ISceneSource Source, SceneFileSource Files, string FirstScene) Scenes(AssetStore assets)
     {
         var files = new SceneFileSource(assets, ContentTypes());
-        return (new SceneSources(new PlaceholderScene(assets), files), files, "TitleScene");
+        return (files, files, "TitleScene");
     }
 
     // The program names no game type itself, so the layers whose components content files use are listed.

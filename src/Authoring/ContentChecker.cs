@@ -63,7 +63,7 @@ public sealed class ContentChecker : IDisposable
         LoadCodeAssets(assets);
         // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
         foreach (var path in assets.LoadedPaths.ToList())
-            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load(path, typeof(DataAsset)) is ScriptableTextData table) texts.Check(table);
+            if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load<DataAsset>(path) is ScriptableTextData table) texts.Check(table);
         CheckUnusedFlags(context, tables);
         CheckUnusedAssets(context, source, assets);
         try { Directory.Delete(data, recursive: true); }
@@ -108,7 +108,9 @@ public sealed class ContentChecker : IDisposable
             var display = source.Loader.Display(rel);
             if (context.Map.Files.Contains(display)) continue;
             context.FallbackFile = display;
-            context.Warning(null, $"template {rel} is used by no scene, so its flag, view and item references are not checked; use it in a scene or delete it", null);
+            // A template the code builds by a fixed path is used, though no scene names it.
+            if (rel != HouseAdsLayer.TemplatePath)
+                context.Warning(null, $"template {rel} is used by no scene, so its flag, view and item references are not checked; use it in a scene or delete it", null);
             var text = $"objects:\n  - use: {rel}\n";
             if (Build(context, () => source.Loader.LoadSceneText(text, $"{SceneFileSource.SceneFolder}/template-check.yaml", world)) is { } scene)
                 CheckScene(context, new SceneFacts(scene), texts, usedFlags: null);

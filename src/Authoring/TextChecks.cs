@@ -9,7 +9,7 @@ namespace Trelvin.Authoring;
 /// real text rasteriser at the label's font size: localised entries, hint pages, the screens' copied texts
 /// and literal label texts.
 /// </summary>
-internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRasterizer raster, MemoryLog rasterLog, TextTableChecks tables)
+internal sealed partial class TextChecks(CheckContext context, SceneFacts facts, TextRasterizer raster, MemoryLog rasterLog, TextTableChecks tables)
 {
     private readonly HashSet<TextLabel> filled = [];
 
@@ -23,7 +23,14 @@ internal sealed class TextChecks(CheckContext context, SceneFacts facts, TextRas
                 case TextDataLocalizeViewer v: Viewer(v); break;
                 case WebLink w: Link(w); break;
                 case HintBubble h: Hint(h); break;
+                case ExItemDetailUI d: ItemNames(d); break;
+                case HintDisplayUI d: HintTitles(d); break;
+                case FirstLine f: FirstLine(f); break;
             }
+            AuthoredWalker.Walk(component, found =>
+            {
+                if (found.Value is EventList e) Lines(e, component, found);
+            });
         }
         foreach (var label in facts.Components.OfType<TextLabel>())
             if (label.text != "" && !filled.Contains(label))

@@ -35,5 +35,13 @@ public sealed class WindowWalkHost(Driver driver, string prefix) : IWalkHost
         driver.Shot($"{prefix}_{kind}_{id}");
     }
 
-    public void Checked(string checkpoint) => driver.Shot($"{prefix}_continued_{checkpoint}");
+    /// <summary>The room after the continue, then the hint list as it stands at this stage.</summary>
+    public void Checked(string checkpoint)
+    {
+        driver.Shot($"{prefix}_continued_{checkpoint}");
+        if (World.SceneManager.ActiveScene?.Find(HintButton) == null) return;
+        driver.Tap(HintButton).Shot($"{prefix}_hints_{checkpoint}").Press(Key.Escape);
+    }
+
+    private const string HintButton = "Canvas/MainViewer/TopBar/HintButton";
 }

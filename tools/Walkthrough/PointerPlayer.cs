@@ -31,13 +31,13 @@ public sealed class PointerPlayer(IWalkHost host)
     public Vector2 TapPoint(SceneObject target)
     {
         if (!target.ActiveInHierarchy)
-            throw new WalkthroughFailure($"{target.Path} is not shown ({FirstInactive(target).Path} is inactive)");
+            throw new WalkthroughFailedException($"{target.Path} is not shown ({FirstInactive(target).Path} is inactive)");
         var point = DrawnCentre(target);
         var hit = World.Pointer.HitTest(point);
         if (hit == target || (hit != null && hit.IsDescendantOf(target))) return point;
-        if (hit != null) throw new WalkthroughFailure($"{target.Path} is covered by {hit.Path} at ({point.X:0}, {point.Y:0})");
+        if (hit != null) throw new WalkthroughFailedException($"{target.Path} is covered by {hit.Path} at ({point.X:0}, {point.Y:0})");
         var blocker = BlockingGroup(target);
-        throw new WalkthroughFailure(blocker != null
+        throw new WalkthroughFailedException(blocker != null
             ? $"{target.Path} takes no taps: the UI group on {blocker.Path} blocks the pointer"
             : $"nothing catches the pointer at {target.Path}'s centre ({point.X:0}, {point.Y:0})");
     }
@@ -54,7 +54,7 @@ public sealed class PointerPlayer(IWalkHost host)
             // A few quiet frames in a row: a callback may start the next motion one frame late.
             if (still >= 3) return;
         }
-        throw new WalkthroughFailure($"still moving after {MaxSettleSeconds} s ({World.Tweens.EndingCount} tweens playing, touch {(TouchOpen() ? "open" : "blocked")})");
+        throw new WalkthroughFailedException($"still moving after {MaxSettleSeconds} s ({World.Tweens.EndingCount} tweens playing, touch {(TouchOpen() ? "open" : "blocked")})");
     }
 
     public bool IsStill() => World.Tweens.EndingCount == 0 && TouchOpen();
@@ -95,7 +95,7 @@ public sealed class PointerPlayer(IWalkHost host)
             drawn = r;
         }
         var rect = drawn ?? ClipByMasks(target, Bounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
-        if (rect.Width <= 0 || rect.Height <= 0) throw new WalkthroughFailure($"{target.Path} lies outside the mask that shows it");
+        if (rect.Width <= 0 || rect.Height <= 0) throw new WalkthroughFailedException($"{target.Path} lies outside the mask that shows it");
         return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
     }
 

@@ -53,7 +53,7 @@ public sealed class WalkScript
             throw Fault(file, line, "a step is a mapping such as `tap: PATH`");
         var (k, v) = map.Children.First();
         var key = Scalar(k, file);
-        if (!Enum.TryParse<WalkStepKind>(key, ignoreCase: true, out var kind) || key != key.ToLowerInvariant())
+        if (!Enum.TryParse<WalkStepKind>(key, ignoreCase: true, out var kind) || key.Any(char.IsUpper))
             throw Fault(file, line, $"unknown step `{key}` (tap, select, detail, move, checkpoint, expect, view, wait, scene)");
         if (map.Children.Count > 1) throw Fault(file, line, $"a `{key}` step has one key");
         if (kind == WalkStepKind.Expect)

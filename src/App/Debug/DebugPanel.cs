@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using EG;
 using Engine;
@@ -165,13 +166,13 @@ public sealed class DebugPanel : Component, IUpdatable
         var view = World.FindFirst<ViewMain>();
         var items = World.FindFirst<ItemMain>();
         var flags = World.FindFirst<FlagMain>()?.flags;
-        text.AppendLine($"view  {view?.GetViewIDs().Item1 ?? "-"}  (from {view?.GetViewIDs().Item2 ?? "-"})");
+        text.AppendLine(CultureInfo.InvariantCulture, $"view  {view?.GetViewIDs().Item1 ?? "-"}  (from {view?.GetViewIDs().Item2 ?? "-"})");
         if (items != null)
         {
             var selected = items.GetSelectItemId();
-            text.AppendLine($"selected  {(selected == "" ? "-" : selected)}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"selected  {(selected == "" ? "-" : selected)}");
             text.AppendLine("items");
-            foreach (var unit in items.GetOwnItems()) text.AppendLine($"  {unit.GetUnitID()} ×{items.GetItemAmount(unit.GetUnitID())}");
+            foreach (var unit in items.GetOwnItems()) text.AppendLine(CultureInfo.InvariantCulture, $"  {unit.GetUnitID()} ×{items.GetItemAmount(unit.GetUnitID())}");
             if (items.GetOwnItems().Count == 0) text.AppendLine("  (none)");
         }
         if (flags == null)
@@ -181,9 +182,9 @@ public sealed class DebugPanel : Component, IUpdatable
         }
         var pages = Math.Max(1, (flags.Count + FlagsPerPage - 1) / FlagsPerPage);
         Tools!.FlagPage = Math.Min(Tools.FlagPage, pages - 1);
-        text.AppendLine($"flags {Tools.FlagPage + 1}/{pages}  (PageUp/PageDown)");
+        text.AppendLine(CultureInfo.InvariantCulture, $"flags {Tools.FlagPage + 1}/{pages}  (PageUp/PageDown)");
         foreach (var (key, value) in flags.Skip(Tools.FlagPage * FlagsPerPage).Take(FlagsPerPage))
-            text.AppendLine($"  {key} = {(value is string s ? "\"" + s + "\"" : value is true ? "true" : "false")}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"  {key} = {(value is string s ? "\"" + s + "\"" : value is true ? "true" : "false")}");
         return text.ToString();
     }
 }

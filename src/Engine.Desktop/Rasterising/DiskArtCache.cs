@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -110,7 +111,7 @@ public sealed class DiskArtCache
         }
     }
 
-    private string FileFor(string kind, ulong key) => Path.Combine(Directory, kind + key.ToString("x16") + ".raster");
+    private string FileFor(string kind, ulong key) => Path.Combine(Directory, kind + key.ToString("x16", CultureInfo.InvariantCulture) + ".raster");
 
     private Raster? Damaged(string path)
     {

@@ -26,8 +26,12 @@ public sealed class SceneFileLoader
     /// <summary>A path under the content folder as messages show it ("content/scenes/TitleScene.yaml").</summary>
     public string Display(string relativePath) => $"{rootName}/{relativePath}";
 
-    /// <summary>Makes <paramref name="assets"/> read data asset files with this loader.</summary>
-    public void Attach(AssetStore assets) => assets.DataAssetReader = ReadDataAsset;
+    /// <summary>Makes <paramref name="assets"/> read data asset files and build templates with this loader.</summary>
+    public void Attach(AssetStore assets)
+    {
+        assets.DataAssetReader = ReadDataAsset;
+        assets.TemplateBuilder = (path, scene) => TemplateInstancer.Add(this, path, scene);
+    }
 
     /// <summary>
     /// How many objects a build stage creates, and how many components it fills, at most; a staged build of

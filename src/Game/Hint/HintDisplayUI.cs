@@ -24,6 +24,8 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     public string answerLabelID = "HintAnswer";
     public SceneObject? pageBack;
     public SceneObject? pageNext;
+    /// <summary>Shows "page / pages" while there is more than one page; optional.</summary>
+    public TextLabel? pageLabel;
     [NonAuthored] public List<HintUnit> activeHintList = [];
     /// <summary>What each bubble stands for, over all pages: a hint and whether it is its answer (or a whole paid hint).</summary>
     [NonAuthored] public List<(HintUnit Unit, bool Paid)> entries = [];
@@ -108,6 +110,9 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     {
         pageBack?.SetActive(pages > 1 && page > 0);
         pageNext?.SetActive(pages > 1 && page < pages - 1);
+        if (pageLabel == null) return;
+        pageLabel.SceneObject.SetActive(pages > 1);
+        pageLabel.Text = $"{page + 1} / {pages}";
     }
 
     private void ClickBubble(int num)

@@ -1,11 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
 using System.Text;
 using Engine;
 
 namespace KT;
 
-// Writing and reading record files: durable replacement on save, damaged files moved aside on load.
+// Writing record files: durable replacement on save.
 public static partial class JsonSaveModel
 {
     /// <summary>Suffix of the file a save writes before it renames it over the record.</summary>
@@ -69,59 +68,6 @@ public static partial class JsonSaveModel
         }
     }
 
-    /// <summary>
-    /// Reads the record file of <paramref name="slot"/> into a new record. Null when there is none or it is damaged;
-    /// a damaged file is logged with its path and moved into the "Damaged" folder.
-    /// </summary>
-    public static T? Load<T>(int slot, string slotName) where T : SaveRecord, new()
-    {
-        if (!HasSlot(slot)) Log.Error(SlotMissing(slot));
-        else RemoveTempFiles(SlotDirectory(slot));
-        var name = RecordName<T>(slotName);
-        var path = GetSaveFilePath(name, slot);
-        if (!File.Exists(path))
-        {
-            Log.Error(RecordMissing(name));
-            return null;
-        }
-        string json;
-        try
-        {
-            if (new FileInfo(path).Length > MaxRecordFileBytes)
-            {
-                MoveAside(path, slot, name, "larger than " + Num(MaxRecordFileBytes) + " bytes");
-                return null;
-            }
-            json = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(Unreadable(path, e));
-            return null;
-        }
-        var record = new T();
-        if (!SaveRecordJson.TryRead(json, record, out var reason))
-        {
-            MoveAside(path, slot, name, reason);
-            return null;
-        }
-        if (record.saveSlotNo < 1 || record.saveSlotNo > maxSlotNum)
-        {
-            MoveAside(path, slot, name, "saveSlotNo " + Num(record.saveSlotNo) + " is not a slot");
-            return null;
-        }
-        try
-        {
-            record.OnAfterDeserialize();
-        }
-        catch (Exception e)
-        {
-            MoveAside(path, slot, name, e.Message);
-            return null;
-        }
-        return record;
-    }
-
     internal static bool IsTempFile(string path) => path.EndsWith(TempSuffix, StringComparison.Ordinal);
 
     private static void RemoveTempFiles(string slotDirectory)
@@ -135,31 +81,6 @@ public static partial class JsonSaveModel
         {
             // The slot went away meanwhile; the operation that follows reports it.
         }
-    }
-
-    private static void MoveAside(string path, int slot, string name, string reason)
-    {
-        try
-        {
-            var dir = GetDamagedDirectory();
-            Directory.CreateDirectory(dir);
-            var dest = FreeDamagedPath(dir, Num(slot) + "-" + name);
-            File.Move(path, dest);
-            Log.Error(Tag + "壊れたファイルをよけたよ〜 " + path + " → " + dest + " (" + reason + ")");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error(Tag + "壊れたファイルをよけられなかったよ〜 " + path + " (" + reason + "; " + e.Message + ")");
-        }
-    }
-
-    private static string FreeDamagedPath(string dir, string stem)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss", CultureInfo.InvariantCulture);
-        var candidate = Path.Combine(dir, stem + "-" + stamp + ".json");
-        for (var n = 2; File.Exists(candidate); n++)
-            candidate = Path.Combine(dir, stem + "-" + stamp + "-" + Num(n) + ".json");
-        return candidate;
     }
 
     private static void TryDelete(string path)

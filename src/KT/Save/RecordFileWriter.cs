@@ -37,7 +37,8 @@ internal sealed class RecordFileWriter
         pathsName = name;
         SlotDirectory = slotDirectory;
         RecordPath = recordPath;
-        TempPath = recordPath + JsonSaveModel.TempSuffix;
+        // A name of its own, so that two writers of one slot never finish or remove each other's file.
+        TempPath = recordPath + "." + Guid.NewGuid().ToString("N")[..12] + JsonSaveModel.TempSuffix;
     }
 
     /// <summary>The file's bytes for <paramref name="content"/>; false when its type is not one this writer encodes.</summary>

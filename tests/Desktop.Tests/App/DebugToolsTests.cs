@@ -50,7 +50,7 @@ public sealed class DebugToolsTests : IDisposable
 
     private string Title => host.Find("Canvas/Title").GetComponent<TextLabel>()!.text;
 
-    private bool LampOn => MonoEx.GetOnlyOneComponent<FlagMain>()!.Read("LampOn");
+    private static bool LampOn => MonoEx.GetOnlyOneComponent<FlagMain>()!.Read("LampOn");
 
     [Fact]
     public void F5_rebuilds_the_edited_scene_and_continues_the_game_in_play()

@@ -96,7 +96,7 @@ public sealed class DiskArtCacheTests : IDisposable
 
         Assert.True(after.Rasterised == 1, change);
         Assert.Equal(0, Run().Rasterised);
-        if (change.StartsWith("the SVG")) Assert.NotEqual(PixelsOf(before.Textures[0]), PixelsOf(after.Textures[0]));
+        if (change.StartsWith("the SVG", StringComparison.Ordinal)) Assert.NotEqual(PixelsOf(before.Textures[0]), PixelsOf(after.Textures[0]));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Damage() => new()

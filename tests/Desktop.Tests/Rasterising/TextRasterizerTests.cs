@@ -141,6 +141,39 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void Pairs_are_kerned()
+    {
+        // The same glyphs and the same ends: only the pairs between differ, and A-V pairs kern closer.
+        using var kerned = Render("AVAVAVAV", new TextStyle(40, Wrap: false));
+        using var plain = Render("AAAAVVVV", new TextStyle(40, Wrap: false));
+        Assert.True(Pixels.InkBounds(kerned)!.Value.Width < Pixels.InkBounds(plain)!.Value.Width - 8);
+    }
+
+    [Fact]
+    public void A_combining_sequence_is_never_split_across_lines()
+    {
+        // A box narrower than one letter puts each letter on a line of its own, its accent with it.
+        var style = new TextStyle(30, Alignment: TextAlignment.UpperLeft);
+        using var decomposed = Render("e\u0301e\u0301e\u0301", style, 12, 300);
+        using var precomposed = Render("\u00e9\u00e9\u00e9", style, 12, 300);
+
+        var ink = Pixels.InkBounds(decomposed)!.Value;
+        Assert.InRange(ink.Height, 3 * 36 - 26, 3 * 36 + 4);
+        Assert.Equal(Pixels.InkBounds(precomposed)!.Value.Height, ink.Height, tolerance: 3);
+    }
+
+    [CjkFact]
+    public void A_character_beyond_the_basic_plane_is_not_taken_for_punctuation()
+    {
+        // U+23001 is an ideograph whose low sixteen bits are those of "、", which may not start a line.
+        var style = new TextStyle(30, Alignment: TextAlignment.UpperLeft);
+        using var b = Render("あいうえおかきく\U00023001けこ", style, 8 * 30 + 5, 200);
+        using var alone = Render("\U00023001けこ", style);
+
+        Assert.Equal(Pixels.Ink(Rows(alone, 0, 36)), Pixels.Ink(Rows(b, 36, 72)), tolerance: 15);
+    }
+
+    [Fact]
     public void Bold_text_has_more_ink()
     {
         using var regular = Render("Trelvin", new TextStyle(40));

@@ -7,7 +7,7 @@ namespace Framework.Tests.Save;
 /// Records that write their file straight from their content, into buffers kept between saves, must write exactly
 /// the text the hook and Base64 text would, whatever they held before.
 /// </summary>
-public class DirectSaveTests : IDisposable
+public sealed class DirectSaveTests : IDisposable
 {
     private readonly SaveWorld w = new();
 
@@ -85,6 +85,8 @@ public class DirectSaveTests : IDisposable
         var loaded = new FlagData(2).Load()!;
         loaded.data!["Flag0"] = "changed";
         loaded.Save();
-        Assert.Equal("changed", new FlagData(1).Load()!.data!["Flag0"]);
+        // A record copied from another slot saves into the folder it was loaded from.
+        Assert.Equal("changed", new FlagData(2).Load()!.data!["Flag0"]);
+        Assert.Equal(Flags(2), new FlagData(1).Load()!.data);
     }
 }

@@ -1,9 +1,10 @@
+using System.Globalization;
 using EG;
 using KT;
 
 namespace Framework.Tests.Save;
 
-public class DurableSaveTests : IDisposable
+public sealed class DurableSaveTests : IDisposable
 {
     private readonly SaveWorld w = new();
     private readonly Dictionary<string, object> before = new() { ["GetKey"] = true, ["Input"] = "123" };
@@ -33,7 +34,7 @@ public class DurableSaveTests : IDisposable
             "the rename" => new FaultyFileSystem { FailRename = true },
             "half" => new FaultyFileSystem { FailAfterBytes = length / 2 },
             "all but the last byte" => new FaultyFileSystem { FailAfterBytes = length - 1 },
-            _ => new FaultyFileSystem { FailAfterBytes = int.Parse(failsAfter.Split(' ')[0]) },
+            _ => new FaultyFileSystem { FailAfterBytes = int.Parse(failsAfter.Split(' ')[0], CultureInfo.InvariantCulture) },
         };
 
         new FlagData(1) { data = after }.Save();

@@ -14,7 +14,7 @@ public sealed class HintTests
     [Fact]
     public void A_locked_hint_opens_only_after_a_rewarded_ad_watched_to_the_end()
     {
-        using var app = new AppRun(SystemLanguage.English).Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton");
         // The lamp's free tiers, then its answer.
         Assert.False(app.IsShown(List + "Bubble1/Lock"));
@@ -47,7 +47,7 @@ public sealed class HintTests
     [InlineData(true, true)]
     public void Without_a_connection_or_a_loaded_ad_the_not_loaded_message_opens_without_asking(bool online, bool failAds)
     {
-        using var app = new AppRun(online: online, failAds: failAds).Play();
+        using var app = new AppRun(online: online, failAds: failAds).Play(AppRun.TestRoomGame);
 
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2");
 
@@ -59,7 +59,7 @@ public sealed class HintTests
     [Fact]
     public void Declining_the_confirmation_shows_no_ad_and_leaves_the_hint_locked()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
 
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/NoButton");
 
@@ -73,7 +73,7 @@ public sealed class HintTests
     [InlineData(SystemLanguage.English, "The lamp on the desk is off.", "Switch the lamp on and look at what it lights.")]
     public void The_free_tiers_show_the_picture_then_a_page_per_tap_without_an_ad_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
     {
-        using var app = new AppRun(language).Play();
+        using var app = new AppRun(language).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
         const string bubble = Detail + "/Hints/H__Lamp/Bubble";
         Assert.True(app.IsShown(bubble + "/Picture"));
@@ -94,7 +94,7 @@ public sealed class HintTests
     [Fact]
     public void The_list_follows_the_flags_each_time_it_opens_and_an_unlocked_hint_that_stops_holding_goes()
     {
-        using var app = new AppRun(SystemLanguage.English).Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         var hints = app.World.FindFirst<HintMain>()!;
         hints.GetUnit("Lamp")!.Unlock();
         Assert.Equal(["Lamp"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
@@ -106,12 +106,14 @@ public sealed class HintTests
         // Three stages are open now: six bubbles over two pages, each stage its free tiers and its answer.
         Assert.Equal(["Keypad", "Safe", "Moons"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
         string Label(int k) => app.Get<TextLabel>(List + $"Bubble{k}/Label").Text;
-        Assert.Equal(["The keypad", "The keypad: the answer", "The safe", "The safe: the answer"], [Label(1), Label(2), Label(3), Label(4)]);
+        Assert.Equal(["The keypad", "The keypad: answer", "The safe", "The safe: answer"], [Label(1), Label(2), Label(3), Label(4)]);
         Assert.Equal([false, true, false, true], new[] { 1, 2, 3, 4 }.Select(k => app.IsShown(List + $"Bubble{k}/Lock")));
         Assert.False(app.IsShown(List + "PageBack"));
+        Assert.Equal("1 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
 
         app.Tap(List + "PageNext");
-        Assert.Equal(["Two moons", "Two moons: the answer"], [Label(1), Label(2)]);
+        Assert.Equal(["Two moons", "Two moons: answer"], [Label(1), Label(2)]);
+        Assert.Equal("2 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
         Assert.False(app.IsShown(List + "Bubble3"));
         Assert.False(app.IsShown(List + "PageNext"));
         app.Tap(List + "Bubble1");
@@ -122,10 +124,10 @@ public sealed class HintTests
     [Fact]
     public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.Unlock();
 
-        app.Open("GameScene");
+        app.Open(AppRun.TestRoomGame);
 
         Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
     }

@@ -8,15 +8,16 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WalkerTests
 {
-    private static AppRun Started()
+    private static AppRun Started(string? stage = null)
     {
         var app = new AppRun(Engine.SystemLanguage.English);
-        app.Open("TitleScene").Open("GameScene");
-        return app;
+        app.Open("TitleScene");
+        DebugStages.Request(stage);
+        return app.Open(AppRun.TestRoomGame);
     }
 
-    private static void Walk(AppRun app, string steps, WalkthroughTests.AppWalkHost? host = null) =>
-        new Walker(host ?? new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
+    private static void Walk(AppRun app, string steps, IWalkHost? host = null) =>
+        new Walker(host ?? new WalkthroughTests.AppWalkHost(app, AppRun.TestRoomGame)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
 
     [Theory]
     [InlineData("  - tap: V__Desk/BT__Lamp\n", "test.yaml line 2: tap V__Desk/BT__Lamp: Canvas/GameRoot/ViewArea/Views/V__Desk/BT__Lamp is covered by Canvas/MainViewer/Intro")]
@@ -28,7 +29,7 @@ public sealed class WalkerTests
     public void A_step_that_a_player_could_not_do_fails_saying_what_is_in_the_way(string steps, string message)
     {
         using var app = Started();
-        var e = Assert.Throws<WalkthroughFailure>(() => Walk(app, steps));
+        var e = Assert.Throws<WalkthroughFailedException>(() => Walk(app, steps));
         Assert.Contains(message, e.Message);
     }
 
@@ -62,11 +63,27 @@ public sealed class WalkerTests
     {
         using var app = Started();
         var host = new ForgetfulHost(app);
-        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.Script));
+        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.TestRoomScript));
 
-        var e = Assert.Throws<WalkthroughFailure>(() => new Walker(host).Run(script));
+        var e = Assert.Throws<WalkthroughFailedException>(() => new Walker(host).Run(script));
 
         Assert.Contains("checkpoint Door: after continue the room draws differently: Canvas/GameRoot/ViewArea/Views/V__Door/EX__Robot/Body: now sprite art/room/robot.svg at [248 ", e.Message);
+    }
+
+    [Fact]
+    public void A_view_the_player_has_left_is_compared_too_as_it_would_show_on_coming_back()
+    {
+        using var app = Started("Door");
+
+        var e = Assert.Throws<WalkthroughFailedException>(() => Walk(app, """
+              - tap: Canvas/MainViewer/Intro/StartButton
+              - select: Key
+              - tap: V__Door/SW__DoorClosed
+              - move: back
+              - checkpoint: Away
+            """, new ForgetfulHost(app)));
+
+        Assert.Contains("checkpoint Away: after continue the view Door draws differently when the player comes to it: Canvas/GameRoot/ViewArea/Views/V__Door/EX__Robot/Body", e.Message);
     }
 
     /// <summary>Continues into a game scene whose movies forget their end state, as the room was before it said where the robot ends.</summary>
@@ -79,7 +96,7 @@ public sealed class WalkerTests
         public void Continue()
         {
             KT.GameEntry.SetGameDefaults(true, 1);
-            var scene = app.Host.Services.Scenes!.Build("GameScene", app.World);
+            var scene = app.Host.Services.Scenes!.Build(AppRun.TestRoomGame, app.World);
             foreach (var root in scene.Roots)
                 foreach (var movie in root.GetComponentsInChildren<DTMovieGimmick>(includeInactive: true)) movie.endStateFlags.groups.Clear();
             app.World.SceneManager.SwitchTo(scene);

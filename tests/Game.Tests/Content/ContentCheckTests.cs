@@ -37,12 +37,28 @@ public sealed class ContentCheckTests : IDisposable
                 components:
                   - TextLabel: { fontSize: 48 }
                   - LocalizedTexts: { data: data/text/room.yaml, texts: [ { label: ., ID: Title } ] }
+              - name: BT__Bell
+                size: [120, 120]
+                components:
+                  - Image: { color: "#C08A5B" }
+                  - ButtonGimmick
+                  - GimmickPost: { callback: true, callbackEvent: [ { target: Canvas/MessageLine, component: MessageLine, method: Show, arg: Locked } ] }
+              - name: MessageLine
+                size: [900, 150]
+                components:
+                  - MessageLine: { data: data/text/room.yaml, label: ./Label }
+                children:
+                  - name: Label
+                    size: [860, 120]
+                    components:
+                      - TextLabel: { fontSize: 44 }
         """;
 
     private const string Texts = """
         ScriptableTextData:
           items:
             - { ID: Title, strJP: 小さな部屋, strEN: The little room }
+            - { ID: Locked, strJP: 鍵がかかっている。, strEN: "It's locked." }
         """;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "trelvin-tests", "check-" + Guid.NewGuid().ToString("N"), "content");
@@ -96,6 +112,8 @@ public sealed class ContentCheckTests : IDisposable
         { "a Japanese text too long for its box", "strJP: 小さな部屋", "strJP: 小さな部屋の奥にある古い机の引き出しの中の小さな箱の中に入っていた鍵の話", "scenes/Room.yaml", "ID: Title", "Japanese text `Title` does not fit its label Title" },
         { "a gimmick named with the other prefix", "name: FA_S__LampOn", "name: FA_H__LampOn", "scenes/Room.yaml", "name: FA_H__LampOn", "should be named `FA_S__LampOn`" },
         { "a text flag compared as a boolean", "flagID: GetMemo", "flagID: InputKeypad", "scenes/Room.yaml", "flagID: InputKeypad", "wants a boolean flag (BR), but `InputKeypad` of GimmickRoomFlag is a text flag" },
+        { "a message line the table lacks", "arg: Locked", "arg: Lockd", "scenes/Room.yaml", "arg: Lockd", "names text `Lockd`, which data/text/room.yaml does not have; did you mean `Locked`?" },
+        { "a message line too long for the line", "strEN: \"It's locked.\"", "strEN: \"It's locked, and the lock is old, rusty, heavy and much bigger than the door it holds shut.\"", "scenes/Room.yaml", "arg: Locked", "English line `Locked` does not fit its label Label" },
         { "a text with no English", "strEN: The little room", "strEN: \"\"", "data/text/room.yaml", "ID: Title", "text `Title` of data/text/room.yaml has no English text" },
     };
 

@@ -1,4 +1,0 @@
-namespace Trelvin.Walkthrough;
-
-/// <summary>A walkthrough that cannot go on: what the step wanted and what stood in its way.</summary>
-public sealed class WalkthroughFailure(string message) : Exception(message);
