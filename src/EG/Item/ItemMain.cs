@@ -183,8 +183,9 @@ public class ItemMain : Component
 
     private void SaveList()
     {
+        // In the order obtained: a dictionary that has had removals hands out its entries in another order.
         var data = new Dictionary<string, int>();
-        foreach (var (unit, amount) in iList) data[unit.GetUnitID()] = amount;
+        foreach (var unit in ownItems) data[unit.GetUnitID()] = iList[unit];
         itemData.Write(data);
         itemData.Save();
     }

@@ -138,7 +138,22 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     {
         unit.SceneObject.SetActive(false);
         ResizeContent();
+        ClampContent();
         ArrangeUnits();
+    }
+
+    /// <summary>A shorter row keeps no empty space in view: the content moves back inside its new limits.</summary>
+    private void ClampContent()
+    {
+        if (content == null) return;
+        var limit = MathF.Max(Overflow() / 2, 0);
+        var p = content.Transform.LocalPosition;
+        var along = vertical ? p.Y : p.X;
+        var clamped = Math.Clamp(along, -limit, limit);
+        if (clamped == along) return;
+        contentMove?.Kill();
+        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, clamped, p.Z) : new Vector3(clamped, p.Y, p.Z), LayoutSeconds).SetEase(Ease.OutExpo);
+        contentMove.Play();
     }
 
     public override void IncreaseUnit(ItemUnit unit, int amount, bool isAgain)

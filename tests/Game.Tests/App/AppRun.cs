@@ -73,11 +73,14 @@ public sealed class AppRun : IDisposable
         return Settle();
     }
 
-    /// <summary>Starts the ads at the title, then enters the game scene as a new game and starts it from the intro.</summary>
-    public AppRun Play()
+    /// <summary>The gimmick test room in the game scene's shell, for tests of the shell that play its small puzzle.</summary>
+    public const string TestRoomGame = "GimmickRoomGame";
+
+    /// <summary>Starts the ads at the title, then enters the game scene (or another in its shell) as a new game and starts it from the intro.</summary>
+    public AppRun Play(string scene = "GameScene")
     {
         Open("TitleScene");
-        Open("GameScene");
+        Open(scene);
         return Tap("Canvas/MainViewer/Intro/StartButton").StepSeconds(0.5f);
     }
 

@@ -13,12 +13,12 @@ public sealed class DebugStageTests
     [Fact]
     public void A_requested_stage_is_a_new_game_at_that_stage_even_over_a_continue_and_only_once()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         app.Tap(Views + "V__Desk/BT__Lamp");
         GameEntry.SetGameDefaults(true, 1);
 
         DebugStages.Request("Door");
-        app.Open("GameScene");
+        app.Open(AppRun.TestRoomGame);
 
         var flags = app.Flags!;
         Assert.True(flags.Read("UnlockCreature"));
@@ -37,7 +37,7 @@ public sealed class DebugStageTests
         app.Tap(RoomPlay.Moves + "Left").Tap(Views + "V__Desk/VM__Door");
         app.Tap(RoomPlay.Bar + "I__Key").Tap(Views + "V__Door/SW__DoorClosed");
         Assert.True(flags.Read("UnlockDoor"));
-        app.Open("GameScene");
+        app.Open(AppRun.TestRoomGame);
         Assert.True(app.Flags!.Read("UnlockDoor"));
     }
 
@@ -46,7 +46,7 @@ public sealed class DebugStageTests
     {
         using var app = new AppRun();
         DebugStages.Request("Nowhere");
-        app.Play();
+        app.Play(AppRun.TestRoomGame);
 
         Assert.Contains(app.Log.Errors, e => e.Message.Contains("Nowhere") && e.Message.Contains("Keypad, Moons, Door"));
         Assert.False(app.Flags!.Read("GetMemo"));

@@ -14,7 +14,7 @@ public sealed class HintTests
     [Fact]
     public void A_locked_hint_opens_only_after_a_rewarded_ad_watched_to_the_end()
     {
-        using var app = new AppRun(SystemLanguage.English).Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton");
         // The lamp's free tiers, then its answer.
         Assert.False(app.IsShown(List + "Bubble1/Lock"));
@@ -47,7 +47,7 @@ public sealed class HintTests
     [InlineData(true, true)]
     public void Without_a_connection_or_a_loaded_ad_the_not_loaded_message_opens_without_asking(bool online, bool failAds)
     {
-        using var app = new AppRun(online: online, failAds: failAds).Play();
+        using var app = new AppRun(online: online, failAds: failAds).Play(AppRun.TestRoomGame);
 
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2");
 
@@ -59,7 +59,7 @@ public sealed class HintTests
     [Fact]
     public void Declining_the_confirmation_shows_no_ad_and_leaves_the_hint_locked()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
 
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/NoButton");
 
@@ -73,7 +73,7 @@ public sealed class HintTests
     [InlineData(SystemLanguage.English, "The lamp on the desk is off.", "Switch the lamp on and look at what it lights.")]
     public void The_free_tiers_show_the_picture_then_a_page_per_tap_without_an_ad_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
     {
-        using var app = new AppRun(language).Play();
+        using var app = new AppRun(language).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
         const string bubble = Detail + "/Hints/H__Lamp/Bubble";
         Assert.True(app.IsShown(bubble + "/Picture"));
@@ -94,7 +94,7 @@ public sealed class HintTests
     [Fact]
     public void The_list_follows_the_flags_each_time_it_opens_and_an_unlocked_hint_that_stops_holding_goes()
     {
-        using var app = new AppRun(SystemLanguage.English).Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         var hints = app.World.FindFirst<HintMain>()!;
         hints.GetUnit("Lamp")!.Unlock();
         Assert.Equal(["Lamp"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
@@ -124,10 +124,10 @@ public sealed class HintTests
     [Fact]
     public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.Unlock();
 
-        app.Open("GameScene");
+        app.Open(AppRun.TestRoomGame);
 
         Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
     }

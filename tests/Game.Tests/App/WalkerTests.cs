@@ -13,11 +13,11 @@ public sealed class WalkerTests
         var app = new AppRun(Engine.SystemLanguage.English);
         app.Open("TitleScene");
         DebugStages.Request(stage);
-        return app.Open("GameScene");
+        return app.Open(AppRun.TestRoomGame);
     }
 
     private static void Walk(AppRun app, string steps, IWalkHost? host = null) =>
-        new Walker(host ?? new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
+        new Walker(host ?? new WalkthroughTests.AppWalkHost(app, AppRun.TestRoomGame)).Run(WalkScript.Parse("steps:\n" + steps, "test.yaml"));
 
     [Theory]
     [InlineData("  - tap: V__Desk/BT__Lamp\n", "test.yaml line 2: tap V__Desk/BT__Lamp: Canvas/GameRoot/ViewArea/Views/V__Desk/BT__Lamp is covered by Canvas/MainViewer/Intro")]
@@ -63,7 +63,7 @@ public sealed class WalkerTests
     {
         using var app = Started();
         var host = new ForgetfulHost(app);
-        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.Script));
+        var script = WalkScript.Load(WalkthroughTests.ScriptPath(WalkthroughTests.TestRoomScript));
 
         var e = Assert.Throws<WalkthroughFailedException>(() => new Walker(host).Run(script));
 
@@ -96,7 +96,7 @@ public sealed class WalkerTests
         public void Continue()
         {
             KT.GameEntry.SetGameDefaults(true, 1);
-            var scene = app.Host.Services.Scenes!.Build("GameScene", app.World);
+            var scene = app.Host.Services.Scenes!.Build(AppRun.TestRoomGame, app.World);
             foreach (var root in scene.Roots)
                 foreach (var movie in root.GetComponentsInChildren<DTMovieGimmick>(includeInactive: true)) movie.endStateFlags.groups.Clear();
             app.World.SceneManager.SwitchTo(scene);

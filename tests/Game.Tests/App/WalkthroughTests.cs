@@ -12,8 +12,11 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class WalkthroughTests
 {
-    /// <summary>The walkthrough the game scene plays now (the room author replaces it with the room's).</summary>
-    public const string Script = "gimmick-room.yaml";
+    /// <summary>The walkthrough of the room the game scene plays.</summary>
+    public const string Script = "trelvin-room.yaml";
+
+    /// <summary>The walkthrough of the gimmick test room, played in the game scene's shell.</summary>
+    public const string TestRoomScript = "gimmick-room.yaml";
 
     public static string ScriptPath(string name)
     {
@@ -26,7 +29,7 @@ public sealed class WalkthroughTests
     }
 
     /// <summary>Plays on an application run: frames of its host; a continue reopens the game scene on the slot in play.</summary>
-    public sealed class AppWalkHost(AppRun app) : IWalkHost
+    public sealed class AppWalkHost(AppRun app, string scene = "GameScene") : IWalkHost
     {
         public List<string> Checked { get; } = [];
 
@@ -38,25 +41,32 @@ public sealed class WalkthroughTests
         {
             var slot = app.World.FindFirst<EscGameMain>()!.GetSaveSlotNo();
             GameEntry.SetGameDefaults(true, slot);
-            app.Host.LoadScene("GameScene");
+            app.Host.LoadScene(scene);
         }
 
         void IWalkHost.Checked(string checkpoint) => Checked.Add(checkpoint);
     }
 
-    [Fact]
-    public void The_game_plays_from_a_new_game_to_the_ending_and_every_continue_draws_what_was_drawn()
+    public static TheoryData<string, string, string[]> Rooms => new()
+    {
+        { "GameScene", Script, ["FirstLook", "Sofa", "UnderAndBehind", "SketchBook", "KnifeAndPear", "Guitar", "Screws", "Cat", "LightsOut", "Water", "Breaking", "Moons", "Safe", "Robot", "Clock", "Power", "WayOut"] },
+        { AppRun.TestRoomGame, TestRoomScript, ["Lamp", "Keypad", "Safe", "Moons", "Door"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void The_game_plays_from_a_new_game_to_the_ending_and_every_continue_draws_what_was_drawn(string scene, string script, string[] checkpoints)
     {
         using var app = new AppRun(SystemLanguage.English);
-        app.Open("TitleScene").Open("GameScene");
-        var host = new AppWalkHost(app);
+        app.Open("TitleScene").Open(scene);
+        var host = new AppWalkHost(app, scene);
         var keys = app.World.FindFirst<FlagMain>()!.GetDefaultData().Keys.ToList();
         var walker = new Walker(host);
 
-        walker.Run(WalkScript.Load(ScriptPath(Script)));
+        walker.Run(WalkScript.Load(ScriptPath(script)));
 
         Assert.Equal("EndingScene", app.SceneName);
-        Assert.Equal(["Lamp", "Keypad", "Safe", "Moons", "Door"], host.Checked);
+        Assert.Equal(checkpoints, host.Checked);
         Assert.Empty(app.Log.Errors);
         // Every key but the answers is something play changes, and the walk to the end changes each.
         var unchanged = keys.Where(k => !IsFixed(k) && !walker.ChangedFlags.Contains(k)).ToList();
