@@ -3,6 +3,8 @@ using Trelvin.Solve;
 
 namespace Trelvin.Bench;
 
+using Room = Trelvin.Solve.Room;
+
 /// <summary>The explorer's steps on the test room: a snapshot of the whole scene, a restore, a state's key, the hit-tested taps of a view, one tap played out.</summary>
 [MemoryDiagnoser]
 public class SolveBenchmarks

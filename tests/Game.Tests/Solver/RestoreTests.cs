@@ -3,6 +3,8 @@ using Trelvin.Tests.App;
 
 namespace Trelvin.Tests.Solver;
 
+using Room = Trelvin.Solve.Room;
+
 /// <summary>Putting an explored state back in place: the room is the state it was, down to the free entries of a map.</summary>
 [Collection(nameof(AppCollection))]
 public sealed class RestoreTests

@@ -3,6 +3,8 @@ using Trelvin.Tests.App;
 
 namespace Trelvin.Tests.Solver;
 
+using Room = Trelvin.Solve.Room;
+
 /// <summary>The solvability explorer on small rooms whose answers are known: a soft lock it must find, a shortest way it must report.</summary>
 [Collection(nameof(AppCollection))]
 public sealed class SolveTests
