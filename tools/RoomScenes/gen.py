@@ -16,13 +16,22 @@ HEAD = {
  "sofa": "The Sofa wall (south) and its close-ups: the sofa and what is behind it, the picture, the mirror, the cabinet\nand the mouse door in the skirting. The room's design is docs/room/.",
  "window": "The Window wall (west) and its close-ups: the planter and tap, the tree, the shelf with the moon creature,\nthe rotary safe and the dinosaur. The room's design is docs/room/.",
 }
+y.ROOTS.update({k: VIEWS + "/" + o["name"] for k, o in walls.items()})
+y.ROOTS["detail"] = "Canvas/GameRoot/ItemDetail"
 for k, o in walls.items():
-    open(f"{T}/{k}.yaml", "w").write(y.top(o, HEAD[k]))
+    open(f"{T}/{k}.yaml", "w").write(y.top(o, HEAD[k], VIEWS + "/" + o["name"]))
+def unit(u):
+    s = u.get("set", {})
+    icons = {s.get(f"Icon/Stack{i}/Image.sprite") for i in range(3)}
+    if set(s) == {f"Icon/Stack{i}/Image.sprite" for i in range(3)} and len(icons) == 1:
+        return {"use": u["use"], "name": u["name"], "with": {"icon": icons.pop()}}
+    return u
+units = [unit(u) for u in units]
 
 bar = {"use": "templates/item-bar.yaml", "position": [0, -680], "components": [{"ItemMain": {"iDetail": "../ItemDetail"}}], "set": {"ItemScroll/Content/children": units}}
-open(f"{T}/item-bar.yaml", "w").write(y.top(bar, "The room's inventory bar: one unit per item of the room (I__ + the item ID), in the order they tend to be found.\nIt is drawn after the item detail, so an item can be selected while a detail shows (a knife for the pear)."))
+open(f"{T}/item-bar.yaml", "w").write(y.top(bar, "The room's inventory bar: one unit per item of the room (I__ + the item ID), in the order they tend to be found.\nIt is drawn after the item detail, so an item can be selected while a detail shows (a knife for the pear).", "Canvas/GameRoot/ItemMain"))
 det = {"use": "templates/item-detail.yaml", "set": {"Panel/Details/children": dets}}
-open(f"{T}/item-detail.yaml", "w").write(y.top(det, "The room's item details (D__ + the item ID): the item-level puzzles live here (the memo unfolds, the pear is cut,\nthe remote takes batteries and switches the room's light)."))
+open(f"{T}/item-detail.yaml", "w").write(y.top(det, "The room's item details (D__ + the item ID): the item-level puzzles live here (the memo unfolds, the pear is cut,\nthe remote takes batteries and switches the room's light).", "Canvas/GameRoot/ItemDetail"))
 
 root = {"name": "Canvas", "size": [1080, 1920], "components": ["UIGroup"], "children": [
     {"name": "Background", "size": [1080, 1920], "components": [{"Image": {"color": "#2B3346"}}]},
@@ -45,7 +54,7 @@ root = {"name": "Canvas", "size": [1080, 1920], "components": ["UIGroup"], "chil
         {"use": "templates/room/item-detail.yaml"},
         {"use": "templates/room/item-bar.yaml"}]},
     {"#": "Reactions and refusals: over the room and the item detail, under the game scene's windows.", "use": "templates/message-line.yaml", "components": [{"MessageLine": {"data": "data/text/room.yaml"}}]}]}
-open(f"{T}/trelvin-room.yaml", "w").write(y.top(root, "The Trelvin room: the toymaker's workshop on the game's flag table (DefaultFlag). Four walls with their close-ups\n(one template per wall), the item bar and the item details; docs/room/ is its design. Used by the scenes TrelvinRoom\n(played on its own) and GameScene."))
+open(f"{T}/trelvin-room.yaml", "w").write(y.top(root, "The Trelvin room: the toymaker's workshop on the game's flag table (DefaultFlag). Four walls with their close-ups\n(one template per wall), the item bar and the item details; docs/room/ is its design. Used by the scenes TrelvinRoom\n(played on its own) and GameScene.", "Canvas"))
 
 # Texts: the room's lines after the rows already in the table.
 def table(path, rows, head):
@@ -96,7 +105,25 @@ for prev, name in zip(ORDER, ORDER[1:]):
     if d["flags"]: st["initFlags"] = {"groups": d["flags"]}
     stages.append(st)
 txt = open(f"{T}/trelvin-room.yaml").read()
-block = "      # Named starts for authors and tests (--stage NAME): each stage of docs/room/chart.md as a player reaches it.\n      - DebugStages:\n          stages:\n" + "".join("            - " + y.q(st) + "\n" for st in stages)
-txt = txt.replace('      - DebugPreset\n', '      - DebugPreset\n' + block, 1)
+def wrap(key, vals, ind):
+    out, line = [], f"{ind}{key}: ["
+    for i, v in enumerate(vals):
+        t = y.qs(v) + (", " if i < len(vals) - 1 else "]")
+        if len(line) + len(t) > 118 and not line.endswith("["):
+            out.append(line.rstrip()); line = ind + "  "
+        line += t
+    out.append(line)
+    return out
+def stage(st):
+    ind = "          "
+    L = [f"        - name: {st['name']}", f"{ind}initView: {st['initView']['viewID']}"]
+    if "initItems" in st: L += wrap("initItems", [y.short(g) for g in st["initItems"]["groups"]], ind)
+    if "initFlags" in st: L += wrap("initFlags", [y.expr(g, True) for g in st["initFlags"]["groups"]], ind)
+    return "\n".join(L) + "\n"
+block = ("    # Named starts for authors and tests (--stage NAME): each stage of docs/room/chart.md as a player reaches it,\n"
+         "    # with the view, the items owned and every flag that differs from DefaultFlag at that point of the walkthrough.\n"
+         "    DebugStages:\n      stages:\n" + "".join(stage(st) for st in stages))
+assert '    DebugPreset:\n' in txt, txt[:3000]
+txt = txt.replace('    DebugPreset:\n', '    DebugPreset:\n' + block, 1)
 open(f"{T}/trelvin-room.yaml", "w").write(txt)
 print(len(stages), "stages")
