@@ -154,31 +154,55 @@ def _img(c):
 def _comps(o):
     return [((list(c.items())[0]) if isinstance(c, dict) else (c, None)) for c in o.get("components", [])]
 
+TAP, LOCKED, CLEAR = "audio/se/tap.wav", "audio/se/locked.wav", {"color": "#00000000"}
+
+def _lock(f):
+    """A lock's fields as (kind, condition or item, movie, audio), or None when it has more."""
+    base = {"abortMovie", "hideViewUI", "abortAudio"}
+    if f.get("hideViewUI") is not False or "abortMovie" not in f: return None
+    au = f.get("abortAudio", {}).get("clip")
+    if set(f) == base | {"useFlag", "abortFlagEqualGroup"} and f["useFlag"] is True:
+        gs = f["abortFlagEqualGroup"]["groups"]
+        es = [expr(g, False) for g in gs]
+        if None in es: return None
+        return ("flag", es[0] if len(es) == 1 else es, f["abortMovie"], au)
+    if set(f) == base | {"useItem", "notSelectItemGroup"} and f["useItem"] is True:
+        gs = f["notSelectItemGroup"]["groups"]
+        if len(gs) == 1 and gs[0].get("postUseAction") == "None" and set(gs[0]) == {"itemID", "postUseAction"}:
+            return ("item", gs[0]["itemID"]["itemID"], f["abortMovie"], au)
+    return None
+
 def kit(o, holder):
-    """The kit template instance an object is an example of, or None."""
+    """The kit template instance an object is an example of, as (template, with), or None."""
     if "use" in o or "position" not in o or "size" not in o: return None
+    if set(o) - {"name", "position", "size", "components", "children"}: return None
     cs = _comps(o)
     names = [n for n, _ in cs]
     ch = o.get("children")
     rect = list(o["position"]) + list(o["size"])
-    extra = set(o) - {"name", "position", "size", "components", "children", "#"}
-    if extra: return None
     img = cs[0][1] if cs and cs[0][0] == "Image" else None
     image = comp_value("Image", img, holder) if img else None
+    w = {"name": o["name"], "rect": rect, "image": image}
+    def done(t, **more):
+        w.update(more)
+        if ch: w["children"] = ch
+        return (t, w)
     # A thing that only answers with a line.
-    if names == ["Image", "ButtonGimmick", "GimmickPost"] and not ch:
+    if names == ["Image", "ButtonGimmick", "GimmickPost"]:
         p = cs[2][1]
         cb = p.get("callbackEvent", [])
         if set(p) == {"callback", "callbackEvent"} and len(cb) == 1 and set(cb[0]) == {"target", "component", "method", "arg"} \
-                and cb[0]["target"] == "Canvas/MessageLine" and cb[0]["method"] == "Show":
-            w = {"name": o["name"], "rect": rect, "image": image, "line": cb[0]["arg"]}
-            au = cs[1][1].get("buttonAudio", {}).get("clip")
-            if set(cs[1][1]) != {"buttonAudio"}: return None
-            if au != "audio/se/tap.wav": w["audio"] = au
-            return ("say", w)
+                and cb[0]["target"] == "Canvas/MessageLine" and cb[0]["method"] == "Show" and set(cs[1][1]) == {"buttonAudio"}:
+            au = cs[1][1]["buttonAudio"]["clip"]
+            return done("say", line=cb[0]["arg"], **({} if au == TAP else {"audio": au}))
+    # A thing that refuses while a condition holds (a lock, a stuck part).
+    if names == ["Image", "ButtonGimmick", "GimmickLock"] and cs[1][1] == {"buttonAudio": {"clip": TAP}}:
+        l = _lock(cs[2][1])
+        if l and l[0] == "flag":
+            return done("locked", when=l[1], refusal=rel(l[2], holder), **({} if l[3] == LOCKED else {"audio": l[3]}))
     # A move to another view, on its picture.
-    if names == ["Image", "ViewMoveGimmick"] and not ch and set(cs[1][1]) == {"view"}:
-        return ("view-move", {"name": o["name"], "rect": rect, "image": image, "view": cs[1][1]["view"]["viewID"]})
+    if names == ["Image", "ViewMoveGimmick"] and set(cs[1][1]) == {"view"}:
+        return done("view-move", view=cs[1][1]["view"]["viewID"])
     # An item picked up.
     if names == ["Image", "ItemObtainGimmick"] and not ch:
         g = cs[1][1]
@@ -186,6 +210,19 @@ def kit(o, holder):
         if set(g) == {"obtainItems", "obtainFlag"} and len(gs) == 1 and set(gs[0]) == {"itemID"} and o["name"] == "IO__" + gs[0]["itemID"]["itemID"] \
                 and g["obtainFlag"]["flagID"] == "Get" + gs[0]["itemID"]["itemID"]:
             return ("pickup", {"item": gs[0]["itemID"]["itemID"], "rect": rect, "image": image})
+    # A screw that the wrench takes out (RM__ + the name its Attach flag gives it).
+    if names == ["Image", "RemoveGimmick", "GimmickLock", "GimmickPost"] and img == CLEAR and not ch and o["name"].startswith("RM__"):
+        r, l, p = cs[1][1], _lock(cs[2][1]), cs[3][1]
+        if r == {"attachFlag": {"flagID": "Attach" + o["name"][4:]}, "removeAudio": {"clip": "audio/se/unscrew.wav"}} and l and l[:2] == ("item", "Wrench") \
+                and l[3] == LOCKED and set(p) == {"sync", "syncObjects"} and len(p["syncObjects"]) == 1:
+            return ("screw", {"screw": o["name"][4:], "rect": rect, "refusal": rel(l[2], holder), "sync": rel(p["syncObjects"][0], holder)})
+    # An item placed for good: it cannot be taken back, and says so.
+    if names == ["Image", "RemoveGimmick", "GimmickLock"]:
+        r, l = cs[1][1], _lock(cs[2][1])
+        if set(r) == {"attachFlag", "obtainItem", "itemObtainGroup", "removeAudio"} and r["obtainItem"] is True and r["removeAudio"] == {"clip": TAP} \
+                and o["name"] == r["itemObtainGroup"]["itemID"]["itemID"] and l and l[0] == "flag" and l[1] == r["attachFlag"]["flagID"] + " == true" and l[3] == TAP:
+            del w["name"]
+            return done("fixed", item=o["name"], flag=r["attachFlag"]["flagID"], refusal=rel(l[2], holder))
     return None
 
 def kit_movie(o, holder):
@@ -281,13 +318,24 @@ def block_obj(o, path):
         if v is None: return [f"{pre}{n}:" if pre == "" else f"{pre}{n}"]
         one = f"{pre}{n}: {qf(v)}"
         if len(one) < WIDTH + 20 or not isinstance(v, dict): return [one]
-        out = [f"{pre}{n}:"]
-        ind = " " * (len(pre) + 2)
-        for k, x in v.items():
-            if k == "movie" and isinstance(x, list):
-                out.append(f"{ind}{k}:")
-                out += [f"{ind}  - {l}" for l in x]
-            else: out.append(f"{ind}{k}: {qf(x, k)}")
+        if any(k == "movie" and isinstance(x, list) for k, x in v.items()):
+            out = [f"{pre}{n}:"]
+            ind = " " * (len(pre) + 2)
+            for k, x in v.items():
+                if k == "movie" and isinstance(x, list):
+                    out.append(f"{ind}{k}:")
+                    out += [f"{ind}  - {l}" for l in x]
+                else: out.append(f"{ind}{k}: {qf(x, k)}")
+            return out
+        # A long component: its fields as one flow mapping over a few lines.
+        out, line = [], f"{pre}{n}: {{ "
+        items = list(v.items())
+        for i, (k, x) in enumerate(items):
+            t = f"{k}: {qf(x, k)}" + (", " if i < len(items) - 1 else " }")
+            if len(line) + len(t) > WIDTH - 10 and not line.endswith("{ "):
+                out.append(line.rstrip()); line = " " * (len(pre) + 2)
+            line += t
+        out.append(line)
         return out
     if len(comp_pairs) == len(cs):
         for n, f in comp_pairs: lines += comp(n, f, "")
@@ -320,15 +368,31 @@ def children_lines(chs, path):
         i += 1
         if c == NIGHT:
             out.append("- use: templates/room/kit/night.yaml"); continue
-        k = kit(c, path + "/" + c.get("name", "")) or kit_movie(c, path + "/" + c.get("name", ""))
+        me = path + "/" + c.get("name", "")
+        k = kit(c, me) or kit_movie(c, me)
         if k:
-            out.append("- " + flow_use(*k)); continue
+            out += use_lines(k[0], k[1], me); continue
         f = flow_obj(c, path) if "use" not in c else None
         if f and len(f) + len(path.split("/")) * 2 <= WIDTH + 10:
             out.append("- " + f); continue
         b = block_obj(c, path)
         out.append("- " + b[0])
         out += ["  " + l for l in b[1:]]
+    return out
+
+def use_lines(name, w, me):
+    """A kit instance: one line, or its `with` over lines when it has children."""
+    ch = w.pop("children", None)
+    if not ch:
+        return ["- " + flow_use(name, w)]
+    one = "- { use: templates/room/kit/" + name + ".yaml, with: " + qf(w)[:-2] + ", children: ["
+    flows = [flow_obj(c, me) for c in ch]
+    if all(flows) and len(one) + sum(len(f) + 2 for f in flows) < WIDTH + 20:
+        return [one + ", ".join(flows) + "] } }"]
+    out = [f"- use: templates/room/kit/{name}.yaml", "  with:"]
+    out += [f"    {k}: {qf(v, k)}" for k, v in w.items()]
+    out.append("    children:")
+    out += ["      " + l for l in children_lines(ch, me)]
     return out
 
 def flow_use(name, w):
