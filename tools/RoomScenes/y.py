@@ -308,6 +308,23 @@ def flow_obj(o, path):
         parts.append(f"{n}: ~" if v is None else f"{n}: {qf(v)}")
     return "{ " + ", ".join(parts) + " }"
 
+def wrapped_obj(o, path):
+    """A childless object too long for one line: one flow mapping over a few lines, its fields packed."""
+    pairs, comp_pairs, cs, me = obj_lines(o, path)
+    parts = [f"{k}: {v}" for k, v in pairs]
+    for n, f in comp_pairs:
+        v = comp_value(n, f, me)
+        parts.append(f"{n}: ~" if v is None else f"{n}: {qf(v)}")
+    if any(len(p) > WIDTH - 10 for p in parts): return None
+    out, line = [], "- { "
+    for i, p in enumerate(parts):
+        t = p + (", " if i < len(parts) - 1 else " }")
+        if len(line) + len(t) > WIDTH - 10 and line != "- { ":
+            out.append(line.rstrip()); line = "    "
+        line += t
+    out.append(line)
+    return out
+
 def block_obj(o, path):
     r = obj_lines(o, path)
     if isinstance(r, list): return r
@@ -372,9 +389,14 @@ def children_lines(chs, path):
         k = kit(c, me) or kit_movie(c, me)
         if k:
             out += use_lines(k[0], k[1], me); continue
+        if "use" in c and set(c) <= {"use", "name", "position", "size", "with", "#"}:
+            out.append("- { " + ", ".join(f"{k}: {qf(v)}" for k, v in c.items() if k != "#") + " }"); continue
         f = flow_obj(c, path) if "use" not in c else None
         if f and len(f) + len(path.split("/")) * 2 <= WIDTH + 10:
             out.append("- " + f); continue
+        w = wrapped_obj(c, path) if f else None
+        if w:
+            out += w; continue
         b = block_obj(c, path)
         out.append("- " + b[0])
         out += ["  " + l for l in b[1:]]
