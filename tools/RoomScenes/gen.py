@@ -16,6 +16,12 @@ HEAD = {
  "sofa": "The Sofa wall (south) and its close-ups: the sofa and what is behind it, the picture, the mirror, the cabinet\nand the mouse door in the skirting. The room's design is docs/room/.",
  "window": "The Window wall (west) and its close-ups: the planter and tap, the tree, the shelf with the moon creature,\nthe rotary safe and the dinosaur. The room's design is docs/room/.",
 }
+import re as _re
+for l in open(WT + "/docs/room/README.md"):
+    m = _re.match(r"\| `(\w+)` \| ([^|]+) \|[^|]*\|[^|]*\| *`?(\w*)`? *\| (.+) \|$", l)
+    if m:
+        kind, holds = m.group(2).strip(), m.group(4).replace("`", "") + "."
+        y.NOTES["V__" + m.group(1)] = (f"The {m.group(1)} wall {kind[5:]}: {holds}" if kind.startswith("wall") else f"{m.group(1)}, a close-up (back to {m.group(3)}): {holds}")
 y.ROOTS.update({k: VIEWS + "/" + o["name"] for k, o in walls.items()})
 y.ROOTS["detail"] = "Canvas/GameRoot/ItemDetail"
 for k, o in walls.items():
@@ -114,9 +120,13 @@ def wrap(key, vals, ind):
         line += t
     out.append(line)
     return out
+CHART = {}
+for l in open(WT + "/docs/room/chart.md"):
+    m = _re.match(r"\| (\d+) \| ([^|]+?) \(`(\w+)`\) \| ([^|]+) \| ([^|]+) \|", l)
+    if m: CHART[m.group(3)] = f"{m.group(1)}. {m.group(2)}: open from {m.group(4).strip()}, done at {m.group(5).strip()}".replace("`", "")
 def stage(st):
     ind = "          "
-    L = [f"        - name: {st['name']}", f"{ind}initView: {st['initView']['viewID']}"]
+    L = [f"        # {CHART[st['name']]}"] + [f"        - name: {st['name']}", f"{ind}initView: {st['initView']['viewID']}"]
     if "initItems" in st: L += wrap("initItems", [y.short(g) for g in st["initItems"]["groups"]], ind)
     if "initFlags" in st: L += wrap("initFlags", [y.expr(g, True) for g in st["initFlags"]["groups"]], ind)
     return "\n".join(L) + "\n"

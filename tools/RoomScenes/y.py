@@ -8,7 +8,8 @@ EASE = ["Unset", "Linear", "InSine", "OutSine", "InOutSine", "InQuad", "OutQuad"
         "InOutCirc", "InElastic", "OutElastic", "InOutElastic", "InBack", "OutBack", "InOutBack", "InBounce", "OutBounce", "InOutBounce",
         "Flash", "InFlash", "OutFlash", "InOutFlash"]
 WRITES = ("flagLists", "initFlags")
-ROOTS = {}   # template root name -> its path in the scene (for relative references)
+ROOTS = {}
+NOTES = {}   # object name -> a comment written above it   # template root name -> its path in the scene (for relative references)
 
 class Raw(str):
     """Text already in YAML form."""
@@ -370,6 +371,7 @@ def children_lines(chs, path):
     while i < len(chs):
         c = chs[i]
         if isinstance(c, dict) and "#" in c: out += ["# " + l for l in c["#"].split("\n")]
+        if isinstance(c, dict) and c.get("name") in NOTES: out += ["# " + l for l in wrap_text(NOTES[c["name"]], 110)]
         # A flag-active hide and show of one flag, side by side: the pair template.
         if i + 1 < len(chs) and one_flag(c, "Hide") and one_flag(c, "Hide") == one_flag(chs[i + 1], "Show") and c.get("children") and chs[i + 1].get("children") \
                 and "#" not in chs[i + 1]:
@@ -419,6 +421,13 @@ def use_lines(name, w, me):
 
 def flow_use(name, w):
     return "{ use: templates/room/kit/" + name + ".yaml, with: " + qf(w) + " }"
+
+def wrap_text(t, width):
+    out, line = [], ""
+    for w in t.split(" "):
+        if line and len(line) + len(w) + 1 > width: out.append(line); line = w
+        else: line = (line + " " + w).strip()
+    return out + [line]
 
 def top(obj, header, path=None):
     """A template file: the header comment, then the object."""
