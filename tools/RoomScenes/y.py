@@ -212,11 +212,13 @@ def kit(o, holder):
                 and g["obtainFlag"]["flagID"] == "Get" + gs[0]["itemID"]["itemID"]:
             return ("pickup", {"item": gs[0]["itemID"]["itemID"], "rect": rect, "image": image})
     # A screw that the wrench takes out (RM__ + the name its Attach flag gives it).
-    if names == ["Image", "RemoveGimmick", "GimmickLock", "GimmickPost"] and img == CLEAR and not ch and o["name"].startswith("RM__"):
+    if names == ["Image", "RemoveGimmick", "GimmickLock", "GimmickPost"] and img == CLEAR and o["name"].startswith("RM__"):
         r, l, p = cs[1][1], _lock(cs[2][1]), cs[3][1]
         if r == {"attachFlag": {"flagID": "Attach" + o["name"][4:]}, "removeAudio": {"clip": "audio/se/unscrew.wav"}} and l and l[:2] == ("item", "Wrench") \
                 and l[3] == LOCKED and set(p) == {"sync", "syncObjects"} and len(p["syncObjects"]) == 1:
-            return ("screw", {"screw": o["name"][4:], "rect": rect, "refusal": rel(l[2], holder), "sync": rel(p["syncObjects"][0], holder)})
+            w = {"screw": o["name"][4:], "rect": rect, "refusal": rel(l[2], holder), "sync": rel(p["syncObjects"][0], holder)}
+            if ch: w["children"] = ch
+            return ("screw", w)
     # An item placed for good: it cannot be taken back, and says so.
     if names == ["Image", "RemoveGimmick", "GimmickLock"]:
         r, l = cs[1][1], _lock(cs[2][1])
