@@ -404,8 +404,14 @@ def creature_small(p):
     creature(p, 240 / 700, False)
 
 
-def safe_small(p):
+def safe_small(p, open_=False):
     p.rect(10, 10, 200, 200, METAL, INK, 6, r=18)
+    if open_:
+        # the door swung to the left, the dark inside showing
+        p.rect(30, 30, 160, 160, "#2A3446", INK, 5, r=10)
+        p.rect(44, 120, 132, 10, "#3C4A60", None)
+        p.path("M30 30L4 44L4 176L30 190Z", METAL_D, INK, 5)
+        return
     p.circle(96, 116, 50, METAL_L, INK, 5)
     p.circle(96, 116, 16, METAL_D, INK, 4)
     for i in range(4):
@@ -591,6 +597,8 @@ DRAW = {
     "views/tree": view_tree, "parts/tree/tree": tree, "parts/tree/switch_in_branches": tree_switch,
     "views/shelf": view_shelf, "parts/shelf/creature_small": creature_small, "parts/shelf/safe_small": safe_small,
     "parts/shelf/dinosaur_small": dinosaur_small,
+    "parts/shelf/creature_small_happy": lambda p: creature(p, 240 / 700, True),
+    "parts/shelf/safe_small_open": lambda p: safe_small(p, True),
     "parts/shelf/moonbox_closed": lambda p: moonbox(p, False), "parts/shelf/moonbox_open": lambda p: moonbox(p, True),
     "views/creature": lambda p: window_wall(p, 960), "parts/creature/body": lambda p: creature(p),
     "parts/creature/body_happy": lambda p: creature(p, 1.0, True), "parts/creature/hole": creature_hole,
