@@ -52,14 +52,19 @@ def sofa_back(p, open_):
 
 
 def clasp(p, done):
+    # a toggle latch: a plate with two screws, its lever down over the catch (or flipped up, undone)
+    p.rect(16, 50, 78, 50, GOLD_D if done else GOLD, INK, 5, r=8)
+    for x in (28, 82):
+        p.circle(x, 88, 5, METAL_L, INK, 2)
+    p.rect(44, 10, 22, 16, GOLD_D, INK, 4, r=4)
     if done:
-        p.rect(20, 40, 70, 50, GOLD_D, INK, 5, r=10)
-        p.path("M30 40L30 14Q55 -4 80 14", None, GOLD, 8)
+        p.open("rotate(-100 55 64)")
+        p.path("M55 60L40 20Q55 8 70 20Z", GOLD_L, INK, 4)
+        p.close()
+        p.circle(55, 64, 7, METAL_D, INK, 3)
         return
-    p.rect(20, 40, 70, 50, GOLD, INK, 5, r=10)
-    p.path("M30 44L30 18Q55 0 80 18L80 44", None, INK, 12)
-    p.path("M30 44L30 18Q55 0 80 18L80 44", None, GOLD_L, 5)
-    p.circle(55, 66, 8, INK, None)
+    p.path("M55 60L40 20Q55 8 70 20Z", GOLD_L, INK, 4)
+    p.circle(55, 64, 7, METAL_D, INK, 3)
 
 
 def wire(p, cut):

@@ -44,9 +44,9 @@ def _chain_path(n, x0, y0, x1, y1, sag):
 def moon2_chain(p):
     chain_links(p, _chain_path(13, 60, 150, 430, 330, 20))
     chain_links(p, _chain_path(11, 90, 360, 420, 120, -10))
-    p.rect(300, 196, 70, 60, GOLD, INK, 6, r=10)
-    p.path("M314 196L314 178Q335 156 356 178L356 196", None, INK, 6)
-    p.circle(335, 224, 7, INK, None)
+    # the two chains joined by a plain ring: nothing to unlock, only to cut
+    p.circle(335, 226, 24, None, INK, 13)
+    p.circle(335, 226, 24, None, METAL_L, 6)
 
 
 def moon2_chain_cut(p):

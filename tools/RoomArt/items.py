@@ -485,5 +485,35 @@ def icon(draw):
     return run
 
 
+def moon2_chained(p, s):
+    moon2(p, s)
+    # two short chains crossing over the crescent
+    for i in range(5):
+        for x, y, a in ((26 + i * 17, 30 + i * 15, 42), (28 + i * 16, 94 - i * 15, -45)):
+            rot = a + (90 if i % 2 else 0)
+            p.open(f"rotate({rot} {x} {y})")
+            p.ellipse(x, y, 8, 4, None, INK, s)
+            p.ellipse(x, y, 8, 4, None, METAL_L if i % 2 else METAL, s * 0.4)
+            p.close()
+
+
+def robotbody_built(p, s):
+    # the body with its head and leg on, the chip (gold pins) in its chest
+    p.open("translate(30 40) scale(0.5)")
+    robotleg(p, s * 2)
+    p.close()
+    p.open("translate(22 24) scale(0.64)")
+    robotbody(p, s * 1.5)
+    p.rect(44, 40, 32, 30, "#2F5A3E", INK, s * 1.2, r=4)
+    p.path("M50 50L70 50M50 60L70 60", None, GOLD, s)
+    p.close()
+    p.open("translate(33 -2) scale(0.45)")
+    robothead(p, s * 2)
+    p.close()
+
+
 DRAW = {f"items/{k.lower()}": icon(v) for k, v in ICONS.items()}
 DRAW["items/cloth_wet"] = icon(cloth_wet)
+DRAW["items/moon2_chained"] = icon(moon2_chained)
+DRAW["items/ictip_reversed"] = icon(ictip_back)
+DRAW["items/robotbody_built"] = icon(robotbody_built)

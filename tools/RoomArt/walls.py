@@ -82,14 +82,11 @@ def pegboard(p, nipper):
     for yy in range(72, 168, 14):
         p.line(96, yy, 106, yy, INK, 2)
     if nipper:
-        p.open("translate(2 30) scale(0.62)")
-        p.path("M54 58L42 104Q38 112 30 106L46 56Z", CORAL, INK, 7)
-        p.path("M66 58L78 104Q82 112 90 106L74 56Z", CORAL, INK, 7)
-        p.path("M46 60L52 14Q56 10 60 20L58 60Z", METAL, INK, 7)
-        p.path("M74 60L68 14Q64 10 60 20L62 60Z", METAL, INK, 7)
-        p.circle(60, 58, 9, METAL_D, INK, 6)
+        # the nipper as its item looks: red handles, steel jaws
+        p.path("M40 32L40 44", None, INK, 5)
+        p.open("translate(4 34) scale(0.66)")
+        I.nipper(p, 5)
         p.close()
-        p.path("M40 32L40 40", None, INK, 5)
 
 
 def breaker_small(p, open_):
