@@ -399,9 +399,11 @@ def base(p):
 
 
 def plate(p):
-    p.rect(6, 10, 288, 70, METAL_L, INK, 5, r=12)
+    # tall enough to cover battery 1 whole, so nothing shows until it is unscrewed
+    p.rect(6, 8, 288, 114, METAL_L, INK, 5, r=14)
     p.path("M30 30L230 30", None, PAPER, 5)
-    p.circle(256, 45, 16, METAL, INK, 3)
+    p.path("M30 100L200 100", None, METAL, 4)
+    p.circle(270, 65, 16, METAL, INK, 3)
 
 
 # ================================================================== Drawers
