@@ -113,7 +113,9 @@ def panel_open_frame(p):
     for i in range(7):
         cx = 360 - 276 + 92 * i
         p.rect(cx - 40, 140, 80, 96, "#4A5A75", None, r=8)
-    p.path("M70 760L70 14", None, METAL_D, 8)
+    # the door's hinges on the frame's left edge (the door itself is off the picture)
+    for y in (110, 640):
+        p.rect(8, y, 18, 44, METAL_D, INK, 3, r=4)
 
 
 def switch(p, on):
