@@ -1,5 +1,6 @@
 """Item icons (120 x 120): each drawn once in icon space by a function (p, s) where s is the outline width,
 so the detail pictures can draw the same object large with a thinner outline."""
+import math
 import re
 
 from palette import *  # noqa: F401,F403
@@ -487,13 +488,16 @@ def icon(draw):
 
 def moon2_chained(p, s):
     moon2(p, s)
-    # two short chains crossing over the crescent
-    for i in range(5):
-        for x, y, a in ((26 + i * 17, 30 + i * 15, 42), (28 + i * 16, 94 - i * 15, -45)):
-            rot = a + (90 if i % 2 else 0)
-            p.open(f"rotate({rot} {x} {y})")
-            p.ellipse(x, y, 8, 4, None, INK, s)
-            p.ellipse(x, y, 8, 4, None, METAL_L if i % 2 else METAL, s * 0.4)
+    # two chains crossing over the crescent, link touching link
+    for (x0, y0), (x1, y1) in (((14, 22), (106, 98)), ((16, 100), (104, 20))):
+        n = 9
+        ang = math.degrees(math.atan2(y1 - y0, x1 - x0))
+        for i in range(n):
+            x, y = x0 + (x1 - x0) * i / (n - 1), y0 + (y1 - y0) * i / (n - 1)
+            p.open(f"rotate({ang:.0f} {x:.0f} {y:.0f})")
+            rx, ry = (9, 4.5) if i % 2 == 0 else (8, 2)
+            p.ellipse(x, y, rx, ry, None, INK, s)
+            p.ellipse(x, y, rx, ry, None, METAL_L if i % 2 else METAL, s * 0.4)
             p.close()
 
 
