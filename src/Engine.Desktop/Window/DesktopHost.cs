@@ -6,8 +6,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a Raylib window. Each frame: window keys, mouse and keys to the world, one world step,
 /// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
-/// window with letterboxing. Open it before the world: the world's services take its audio backend and
-/// clipboard.
+/// window with letterboxing. A frame that would paint what is already on screen is not painted: the world
+/// keeps stepping and the input keeps being read at the frame rate, but the window keeps its last picture and
+/// the process sleeps. Open it before the world: the world's services take its audio backend and clipboard.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -20,6 +21,11 @@ public sealed class DesktopHost : IDisposable
     private readonly DrawListBuilder builder = new();
     private readonly SvgRasterizer svg = new();
     private readonly TextRasterizer text;
+    private readonly DrawListSnapshot shown = new();
+    private readonly DesktopInput input;
+    private readonly ArtCache<Texture2D> cache;
+    private readonly System.Diagnostics.Stopwatch clock = new();
+    private Scene? drawnScene;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, ILog log)
@@ -36,7 +42,8 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         SetIcon();
 
-        var cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
+        input = new DesktopInput(log);
+        cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
         renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
 
         Audio = RaylibAudioBackend.Open(log);
@@ -47,8 +54,11 @@ public sealed class DesktopHost : IDisposable
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
-    /// <summary>How many frames have been shown.</summary>
+    /// <summary>How many frames have been stepped.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>How many of them were painted; the others showed what was already on screen.</summary>
+    public long PaintedFrames { get; private set; }
 
     /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
     public static DesktopHost? Open(DesktopHostOptions options, ILog log)
@@ -71,6 +81,9 @@ public sealed class DesktopHost : IDisposable
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
+        var window = Vector2.Zero;
+        clock.Restart();
+        var last = clock.Elapsed.TotalSeconds;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
         {
             if (world.TargetFrameRate != fps)
@@ -78,19 +91,54 @@ public sealed class DesktopHost : IDisposable
                 fps = Math.Max(world.TargetFrameRate, 1);
                 Raylib.SetTargetFPS(fps);
             }
-            if (RaylibInput.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+            input.Collect();
+            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
 
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
-            RaylibInput.Feed(world, box);
+            var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size != window || Raylib.IsWindowResized()) shown.Clear();
+            window = size;
+            var box = Letterbox.Fit(size, canvasSize);
+            input.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
-            var dt = Frames == 0 ? 1f / fps : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = Frames == 0 ? 1f / fps : Math.Clamp((float)(now - last), 0f, 0.1f);
+            last = now;
             world.Step(dt);
+            Frames++;
 
             builder.Build(world, drawList);
+            // The last frame of a bounded run is always painted, for its screenshot.
+            if (shown.Matches(drawList) && Frames != maxFrames)
+            {
+                Rest(now, fps);
+                continue;
+            }
             renderer.Render(drawList, canvas);
+            shown.Take(drawList);
             Present(box);
-            Frames++;
+            PaintedFrames++;
+            ReleaseLeftScene(world);
         }
+    }
+
+    /// <summary>Sleeps out the rest of an unpainted frame, then reads the window's events as a painted frame would.</summary>
+    private void Rest(double frameStart, int fps)
+    {
+        var left = frameStart + 1.0 / fps - clock.Elapsed.TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Once a new scene has painted its first frame, the art only the scenes before it drew is released;
+    /// without this a round trip between two scenes would keep both sets until the cache's idle eviction.
+    /// </summary>
+    private void ReleaseLeftScene(World world)
+    {
+        var scene = world.SceneManager.ActiveScene;
+        if (scene == drawnScene) return;
+        if (drawnScene != null) cache.ReleaseUnused();
+        drawnScene = scene;
     }
 
     /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
@@ -169,6 +217,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        input.Dispose();
         renderer.Dispose();
         text.Dispose();
         svg.Dispose();
