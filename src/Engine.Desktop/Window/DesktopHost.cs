@@ -119,6 +119,7 @@ public sealed class DesktopHost : IDisposable
             PaintedFrames++;
             ReleaseLeftScene(world);
         }
+        log.Write(LogLevel.Info, $"{Frames} frames, {PaintedFrames} of them painted");
     }
 
     /// <summary>Sleeps out the rest of an unpainted frame, then reads the window's events as a painted frame would.</summary>
