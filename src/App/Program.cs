@@ -89,6 +89,7 @@ public static class Program
         }
 
         host.Run(world, options.Frames);
+        log.Write(LogLevel.Info, $"{host.Frames} frames, {host.PaintedFrames} of them painted");
         if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
         return 0;
     }

@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput input;
     private readonly ArtCache<Texture2D> cache;
     private readonly System.Diagnostics.Stopwatch clock = new();
+    private double lastStep;
     private Scene? drawnScene;
     private bool disposed;
 
@@ -34,6 +35,7 @@ public sealed class DesktopHost : IDisposable
         this.log = log;
         text = new TextRasterizer(log);
 
+        NativeHeap.KeepBigBlocksMapped();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
@@ -82,8 +84,7 @@ public sealed class DesktopHost : IDisposable
         UseCanvas(world.CanvasSize);
         var fps = 0;
         var window = Vector2.Zero;
-        clock.Restart();
-        var last = clock.Elapsed.TotalSeconds;
+        if (!clock.IsRunning) clock.Start();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
         {
             if (world.TargetFrameRate != fps)
@@ -101,8 +102,8 @@ public sealed class DesktopHost : IDisposable
             input.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
             var now = clock.Elapsed.TotalSeconds;
-            var dt = Frames == 0 ? 1f / fps : Math.Clamp((float)(now - last), 0f, 0.1f);
-            last = now;
+            var dt = Frames == 0 ? 1f / fps : Math.Clamp((float)(now - lastStep), 0f, 0.1f);
+            lastStep = now;
             world.Step(dt);
             Frames++;
 
@@ -119,7 +120,6 @@ public sealed class DesktopHost : IDisposable
             PaintedFrames++;
             ReleaseLeftScene(world);
         }
-        log.Write(LogLevel.Info, $"{Frames} frames, {PaintedFrames} of them painted");
     }
 
     /// <summary>Sleeps out the rest of an unpainted frame, then reads the window's events as a painted frame would.</summary>
@@ -138,7 +138,11 @@ public sealed class DesktopHost : IDisposable
     {
         var scene = world.SceneManager.ActiveScene;
         if (scene == drawnScene) return;
-        if (drawnScene != null) cache.ReleaseUnused();
+        if (drawnScene != null)
+        {
+            cache.ReleaseUnused();
+            NativeHeap.Trim();
+        }
         drawnScene = scene;
     }
 
