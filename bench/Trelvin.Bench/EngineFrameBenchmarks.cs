@@ -3,13 +3,23 @@ using Engine;
 
 namespace Trelvin.Bench;
 
-/// <summary>One engine frame (hooks, routines, tweens, a pointer move with its hit test) by scene size.</summary>
+/// <summary>
+/// One engine frame (hooks, routines, tweens, a pointer move with its hit test, and the enter and exit events of the
+/// objects it leaves and reaches) by scene size.
+/// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
 {
     private sealed class Spinner : Component, IUpdatable
     {
         public void Update() => Transform.LocalEulerAngles += new Vector3(0, 0, 1);
+    }
+
+    private sealed class Hover : Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public int Events;
+        public void OnPointerEnter(PointerEventData e) => Events++;
+        public void OnPointerExit(PointerEventData e) => Events++;
     }
 
     private HeadlessHost host = null!;
@@ -33,6 +43,7 @@ public class EngineFrameBenchmarks
             o.Transform.LocalPosition = new Vector3(i % 10 * 100 - 450, i / 10 % 19 * 100 - 900, 0);
             o.Transform.Size = new Vector2(90, 90);
             o.AddComponent<Image>();
+            o.AddComponent<Hover>();
             if (i % 10 == 0) o.AddComponent<Spinner>();
         }
         host.Step();

@@ -6,18 +6,20 @@ using KT;
 namespace Trelvin.Bench;
 
 /// <summary>
-/// One flag write as the game does it (encode the 164-key table, write a temporary file, flush it to the device,
-/// rename it over the record), and the encoding and decoding of the default table alone.
+/// One flag write as the game does it (encode the 164-key table, build the record file, write a temporary file, flush
+/// it to the device, rename it over the record) against its floor: the same bytes written to a temporary file in the
+/// same folder, flushed and renamed, through the same calls. Target: within 1.2 times the floor, and no allocation
+/// beyond the file handle that the floor allocates too.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
-    private readonly BineryConverter converter = new();
     private string dataDirectory = "";
     private HeadlessHost host = null!;
     private FlagMain flagMain = null!;
-    private Dictionary<string, object> table = null!;
-    private string tableBase64 = "";
+    private byte[] fileBytes = [];
+    private string barePath = "";
+    private string bareTemp = "";
     private bool value;
 
     [GlobalSetup]
@@ -30,12 +32,21 @@ public class SaveBenchmarks
         flagMain = o.AddComponent<FlagMain>();
         JsonSaveModel.CreateSlot(1);
         flagMain.Init(false, 1);
-        table = new DefaultFlag().GetDictionary();
-        tableBase64 = converter.Serialize(table);
+        var record = JsonSaveModel.GetSaveFilePath(FlagData.RecordName, 1);
+        fileBytes = File.ReadAllBytes(record);
+        barePath = Path.Combine(Path.GetDirectoryName(record)!, "Bare.json");
+        bareTemp = barePath + JsonSaveModel.TempSuffix;
     }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(dataDirectory, recursive: true);
+
+    [Benchmark(Baseline = true)]
+    public void BareWrite()
+    {
+        SaveFileSystem.Default.WriteFlushed(bareTemp, fileBytes);
+        SaveFileSystem.Default.Replace(bareTemp, barePath);
+    }
 
     [Benchmark]
     public void FlagWrite()
@@ -45,10 +56,4 @@ public class SaveBenchmarks
         value = !value;
         flagMain.Write("GetNipper", value);
     }
-
-    [Benchmark]
-    public string EncodeDefaultTable() => converter.Serialize(table);
-
-    [Benchmark]
-    public Dictionary<string, object> DecodeDefaultTable() => converter.Deserialize<Dictionary<string, object>>(tableBase64);
 }

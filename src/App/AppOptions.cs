@@ -11,6 +11,9 @@ public sealed record AppOptions
     public string? Scene { get; init; }
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
+    public string? Content { get; init; }
+    public bool Debug { get; init; }
+    public string? Stage { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -22,6 +25,12 @@ public sealed record AppOptions
           --scene NAME        start in the named scene
           --frames N          quit after N frames
           --screenshot FILE   save the last frame (the logical canvas) as a PNG file
+          --content DIR       read scenes, templates, art and texts from DIR (the source
+                              tree's src/Game/content) instead of the copy beside the program
+          --debug             F5 reloads the current scene from the files and continues the
+                              game in play; F3 shows the tap targets, flags and inventory
+          --stage NAME        start a new game at a debug stage of the room (in the game scene
+                              unless --scene names another)
           --help              show this text
         """;
 
@@ -33,11 +42,12 @@ public sealed record AppOptions
         {
             var arg = args[i];
             if (arg is "--help" or "-h") { o = o with { Help = true }; continue; }
+            if (arg == "--debug") { o = o with { Debug = true }; continue; }
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"unexpected argument \"{arg}\"");
 
             var eq = arg.IndexOf('=');
             var name = eq < 0 ? arg : arg[..eq];
-            if (name is not ("--lang" or "--data-dir" or "--scene" or "--frames" or "--screenshot"))
+            if (name is not ("--lang" or "--data-dir" or "--scene" or "--frames" or "--screenshot" or "--content" or "--stage"))
                 return (null, $"unknown option {name}");
             string value;
             if (eq >= 0) value = arg[(eq + 1)..];
@@ -54,6 +64,8 @@ public sealed record AppOptions
                 case "--data-dir": o = o with { DataDir = value }; break;
                 case "--scene": o = o with { Scene = value }; break;
                 case "--screenshot": o = o with { Screenshot = value }; break;
+                case "--content": o = o with { Content = value }; break;
+                case "--stage": o = o with { Stage = value }; break;
                 case "--frames":
                     if (!long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                         return (null, $"--frames must be a whole number of at least 1, not \"{value}\"");

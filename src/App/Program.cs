@@ -9,13 +9,14 @@ namespace Trelvin.App;
 public static class Program
 {
     private const long MaxLogBytes = 1 << 20;
+    private const string GameSceneName = "GameScene";
 
-    /// <summary>
-    /// Where scenes come from and which one starts: the scene files under content/scenes, and the placeholder
-    /// built in code. Starting the game on a scene file is a change of the first-scene name here.
-    /// </summary>
-    private static (ISceneSource Source, string FirstScene) Scenes(AssetStore assets) =>
-        (new SceneSources(new PlaceholderScene(assets), new SceneFileSource(assets, ContentTypes())), "TitleScene");
+    /// <summary>Where scenes come from and which one starts: the scene files under content/scenes.</summary>
+    private static (ISceneSource Source, SceneFileSource Files, string FirstScene) Scenes(AssetStore assets)
+    {
+        var files = new SceneFileSource(assets, ContentTypes());
+        return (files, files, "TitleScene");
+    }
 
     // The program names no game type itself, so the layers whose components content files use are listed.
     private static TypeCatalog ContentTypes() => new([
@@ -50,48 +51,78 @@ public static class Program
         using var log = new ConsoleLog(logPath);
         Log.Fallback = log;
 
-        var assets = new AssetStore(ContentLocator.TryFind());
-        if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
-        var (scenes, firstScene) = Scenes(assets);
-        var sceneName = options.Scene ?? firstScene;
-        if (!scenes.HasScene(sceneName))
+        var content = ContentLocator.TryFind(options.Content);
+        if (options.Content != null && content == null)
         {
-            Console.Error.WriteLine($"Trelvin: there is no scene \"{sceneName}\"");
+            Console.Error.WriteLine($"Trelvin: there is no content folder {Path.GetFullPath(options.Content)}");
             return 2;
         }
 
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconSvg = Icon() }, log);
+        // The scenes are read and the world made, its first scene built and started and its first frame stepped, on
+        // a second thread while the window opens: none of it draws or plays (sounds wait for the device), so nothing
+        // there needs the window. From the first drawn frame on, the world runs on this thread only.
+        var audio = new DeferredAudioBackend();
+        var prepared = Task.Run(() => Prepare(options, log, dataDir, content, audio));
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
+        var (world, exitCode) = prepared.GetAwaiter().GetResult();
+        if (world == null) return exitCode;
         if (host == null) return 1;
 
+        World.Current = world;
+        host.Run(world, options.Frames, firstFrameStepped: true);
+        log.Write(LogLevel.Info, $"{host.Frames} frames, {host.PaintedFrames} of them painted");
+        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
+        return 0;
+    }
+
+    /// <summary>The started world, or null and the exit code when there is nothing to start.</summary>
+    private static (World? World, int ExitCode) Prepare(AppOptions options, ConsoleLog log, string dataDir, string? content,
+        IAudioBackend audio)
+    {
+        var assets = new AssetStore(content);
+        if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
+        var (scenes, files, firstScene) = Scenes(assets);
+        // A stage is a new game in the game scene on slot 1.
+        var sceneName = options.Scene ?? (options.Stage != null ? GameSceneName : firstScene);
+        if (options.Stage != null)
+        {
+            KT.GameEntry.SetGameDefaults(false, 1);
+            EG.DebugStages.Request(options.Stage);
+        }
+        if (!scenes.HasScene(sceneName))
+        {
+            Console.Error.WriteLine($"Trelvin: there is no scene \"{sceneName}\"");
+            return (null, 2);
+        }
+
+        var preferences = Task.Run(IPreferences () => new FilePreferences(FilePreferences.DefaultPath(), log));
         var services = new Services
         {
             Log = log,
-            Preferences = new FilePreferences(FilePreferences.DefaultPath(), log),
+            Preferences = new LoadingPreferences(preferences),
             Language = options.Language ?? SystemLocale.Detect(),
             DataDirectory = dataDir,
             Network = new SystemNetworkStatus(),
             Urls = new SystemUrlOpener(log),
-            Audio = host.Audio,
-            Clipboard = host.Clipboard,
+            Audio = audio,
+            Clipboard = new RaylibClipboard(),
             Assets = assets,
             Scenes = scenes,
         };
         var world = new World(services);
-        log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, first scene {sceneName}");
+        log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, content in {assets.ContentRoot}, first scene {sceneName}");
+        if (options.Debug) _ = new DebugTools(world, assets, files.Loader, scenes);
         try
         {
             world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
+            world.Step(DesktopHost.FirstFrameTime(world));
+            return (world, 0);
         }
         catch (SceneLoadException e)
         {
             log.Write(LogLevel.Error, e.Message);
-            return 1;
+            return (null, 1);
         }
-
-        host.Run(world, options.Frames);
-        log.Write(LogLevel.Info, $"{host.Frames} frames, {host.PaintedFrames} of them painted");
-        if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
-        return 0;
     }
 
     /// <summary>Starts a new log once the old one passes a megabyte, keeping one previous file.</summary>
@@ -104,11 +135,13 @@ public static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private static string? Icon()
+    /// <summary>The window icon: icon.png, which a test keeps equal to icon.svg drawn at 64 × 64.</summary>
+    private static byte[]? Icon()
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.svg");
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("Trelvin.App.icon.png");
         if (stream == null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
     }
 }

@@ -29,6 +29,13 @@ public sealed class Driver(DesktopHost host, World world, string outDir)
         return Frames(1).Seconds(after);
     }
 
+    /// <summary>Plays a walkthrough script through the pointer; shots are named after <paramref name="prefix"/>.</summary>
+    public Driver Walk(Trelvin.Walkthrough.WalkScript script, string prefix)
+    {
+        new Trelvin.Walkthrough.Walker(new WindowWalkHost(this, prefix)).Run(script);
+        return this;
+    }
+
     public Driver Press(Key key)
     {
         world.Keyboard.Press(key);

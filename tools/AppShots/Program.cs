@@ -3,42 +3,51 @@ using Engine;
 using Engine.Desktop;
 using Engine.Loading;
 using KT;
+using Trelvin.Walkthrough;
 
 namespace Trelvin.AppShots;
 
 /// <summary>
 /// Plays the game in a window and saves screenshots of its main screens into a folder (default out/shots):
 /// the title, the slot picker, the settings window, the loading scene, the game with the banner, a hint
-/// bubble and the ending; then the windows of play, the room half solved, an ad that cannot load, and the
-/// whole window at other shapes and in full screen. Each run starts from a fresh data folder. Run under
-/// xvfb-run -a without a display:
-///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en] [run,run...]
+/// bubble, the room's last stage and the ending; then the windows of play, a detail part way through, an ad
+/// that cannot load, and the whole window at other shapes and in full screen; the walkthrough run plays a walkthrough script
+/// (tests/walkthroughs/, default trelvin-room.yaml) to the ending with a shot of every view, close-up and item
+/// detail it reaches and of the room after each checkpoint's continue. Each run starts from a fresh data
+/// folder. Run under xvfb-run -a without a display:
+///   xvfb-run -a dotnet run --project tools/AppShots -- [out/shots] [ja|en] [run,run...] [walkthrough.yaml]
 /// </summary>
 public static class Program
 {
     private const string Views = "Canvas/GameRoot/ViewArea/Views/";
-    private const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
-    private const string Moves = "Canvas/GameRoot/MoveButtons/";
 
-    // The gimmick room from its first view to its open door, as its scripted play-through (GimmickRoomPlaythrough) taps it.
-    private static readonly (string Target, int Times, float Wait)[] Room =
-    [
-        (Views + "V__Desk/BT__Lamp", 1, 0.5f), (Views + "V__Desk/FA_S__LampOn/IO__Memo", 1, 1.2f),
-        (Views + "V__Desk/SW__DrawerClosed", 1, 0.5f), (Views + "V__Desk/SW__DrawerOpen/IO__Battery", 1, 1.2f),
-        (Views + "V__Desk/VM__Door", 1, 0.6f), (Views + "V__Door/SW__Picture", 1, 0.6f),
-        (Views + "V__Door/QI__Keypad_3", 1, 0.3f), (Views + "V__Door/QI__Keypad_1", 1, 0.3f),
-        (Views + "V__Door/QI__Keypad_4", 1, 0.3f), (Views + "V__Door/QI__Keypad_2", 1, 0.6f),
-        (Moves + "Back", 1, 0.6f), (Moves + "Right", 1, 0.8f),
-        (Views + "V__Shelf/PG__SafeDial/NextButton", 5, 0.15f), (Views + "V__Shelf/BT__SafeEnter", 1, 0.4f),
-        (Views + "V__Shelf/PG__SafeDial/BackButton", 3, 0.15f), (Views + "V__Shelf/BT__SafeEnter", 1, 0.8f),
-        (Views + "V__Shelf/UL__Safe/IO__Moon1", 1, 1.2f), (Views + "V__Shelf/BT__Tree", 3, 1.1f),
-        (Views + "V__Shelf/FA_S__AppearTreeMoon/IO__Moon2", 1, 1.2f), (Views + "V__Shelf/RM__Chain", 1, 0.6f),
-        (Bar + "I__Moon2", 1, 0.4f), (Views + "V__Shelf/BT__HoleL", 1, 0.8f),
-        (Bar + "I__Moon1", 1, 0.4f), (Views + "V__Shelf/BT__HoleR", 1, 0.8f),
-        (Views + "V__Shelf/UL__Creature/IO__Key", 1, 1.2f), (Moves + "Left", 1, 0.8f),
-        (Views + "V__Desk/VM__Door", 1, 0.6f), (Bar + "I__Key", 1, 0.4f),
-        (Views + "V__Door/SW__DoorClosed", 1, 2.5f),
-    ];
+    // The Trelvin room's last stage, from its debug stage to the open door (the walkthrough's steps of that stage).
+    private const string WayOut = """
+        steps:
+          - move: right
+          - tap: Desk/V__Desk/VM__DeskTop
+          - tap: Desk/V__DeskTop/VM__Drawers
+          - select: Wrench
+          - tap: Desk/V__Drawers/UL__DrawerR/FA_H__UnlockDrawerRKnob/BT__Knob
+          - tap: Desk/V__Drawers/UL__DrawerR/UL__DrawerRKnob/IO__Knob
+          - move: back
+          - move: back
+          - move: left
+          - tap: Door/V__Door/VM__DoorClose
+          - select: CardKey
+          - tap: Door/V__DoorClose/AI__CardKey
+          - select: Knob
+          - tap: Door/V__DoorClose/AI__DoorKnob
+        """;
+
+    // Part of the room: the memo's detail and the letter box, from the stage where the cloth is wetted.
+    private const string Water = """
+        steps:
+          - move: back
+          - move: right
+          - tap: Door/V__Door/VM__LetterBox
+          - detail: Memo
+        """;
 
     public static int Main(string[] args)
     {
@@ -46,8 +55,10 @@ public static class Program
         var language = args.Length > 1 && args[1] == "en" ? SystemLanguage.English : SystemLanguage.Japanese;
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
-        // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox).
+        // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
+        // walkthrough); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
+        var script = WalkthroughFile(args.Length > 3 ? args[3] : "trelvin-room.yaml");
         using var host = DesktopHost.Open(new DesktopHostOptions(), log);
         if (host == null) return 1;
 
@@ -60,17 +71,18 @@ public static class Program
         Run("settings", d => d.Tap("SceneRoot/MainViewer/SettingsButton").Shot("settings"));
         Run("play", d =>
         {
-            // The loading scene lasts about a second: its bar is full once the game scene is ready behind it.
+            // The loading scene lasts about a second: its bar is full once the game scene is ready behind it. The
+            // new game starts at the room's last stage.
+            DebugStages.Request("WayOut");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
             d.InScene("GameScene").Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
             d.Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
             d.Seconds(4).Tap("HouseAds/FullScreen/Close").Shot("hint_bubble");
-            d.Tap("Canvas/HintDetail/Hints/H__Lamp/Bubble").Shot("hint_page");
+            d.Tap("Canvas/HintDetail/Hints/H__WayOut/Bubble").Shot("hint_page");
             d.Press(Key.Escape).Press(Key.Escape);
-            foreach (var (target, times, wait) in Room)
-                for (var i = 0; i < times; i++) d.Tap(target, wait);
-            d.Shot("game_door_open").Tap(Views + "V__Door/SW__DoorOpen/BT__Exit");
+            d.Walk(WalkScript.Parse(WayOut, "way-out.yaml"), "way_out");
+            d.Shot("game_door_open").Tap(Views + "Door/V__DoorClose/FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit");
             d.InScene("EndingScene").Seconds(8).Shot("ending");
             d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").Seconds(3).Shot("credits").Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
@@ -78,21 +90,15 @@ public static class Program
         });
         Run("windows", d =>
         {
-            // The windows of play and the room's views part way through.
+            // The windows of play and the room part way through.
+            DebugStages.Request("Water");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
             d.Tap("Canvas/MainViewer/TopBar/TipsButton").Shot("tips1");
             for (var i = 2; i <= 4; i++) d.Tap("Canvas/TipsWindow/Panel/PageNext").Shot("tips" + i);
             d.Press(Key.Escape).Tap("Canvas/MainViewer/TopBar/SettingsButton").Shot("game_settings").Press(Key.Escape);
             d.Tap("Canvas/MainViewer/TopBar/HomeButton").Shot("home_confirm").Press(Key.Escape);
-            foreach (var (target, times, wait) in Room.Take(2))
-                for (var i = 0; i < times; i++) d.Tap(target, wait);
-            d.Shot("lamp_on").Tap(Bar + "I__Memo", 0.5f).Tap(Bar + "I__Memo").Shot("memo_detail").Press(Key.Escape);
-            foreach (var (target, times, wait) in Room.Skip(2).Take(6))
-                for (var i = 0; i < times; i++) d.Tap(target, wait);
-            d.Shot("door_keypad_half");
-            foreach (var (target, times, wait) in Room.Skip(8).Take(6))
-                for (var i = 0; i < times; i++) d.Tap(target, wait);
-            d.Shot("shelf_safe");
+            d.Walk(WalkScript.Parse(Water, "water.yaml"), "water");
+            d.Shot("memo_detail").Press(Key.Escape);
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints_later").Press(Key.Escape);
             d.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_slots").Tap("SceneRoot/SlotWindow/Panel/Slot1/Load", after: 0);
@@ -103,6 +109,12 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
         }, online: false);
+        Run("walkthrough", d =>
+        {
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
+            d.Walk(WalkScript.Load(script), "walk");
+            d.Seconds(2).Shot("walk_ending");
+        });
         Run("letterbox", d =>
         {
             // The letterbox at other window shapes, and full screen on and off again; a tap must still land.
@@ -127,6 +139,17 @@ public static class Program
             }
         });
         return 0;
+    }
+
+    private static string WalkthroughFile(string name)
+    {
+        if (File.Exists(name)) return Path.GetFullPath(name);
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "tests", "walkthroughs", name);
+            if (File.Exists(path)) return path;
+        }
+        return name;
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 // Checks screenshots: each FILE must exist, decode as an image and hold more than one colour.
@@ -35,6 +36,6 @@ static string? Check(string file, out string summary)
         if (colours.Count > 1000) break;
     }
     if (colours.Count < 2) return $"blank: every pixel is {bitmap.Pixels[0]}";
-    summary = $"{bitmap.Width}x{bitmap.Height}, {(colours.Count > 1000 ? "over 1000" : colours.Count.ToString())} colours";
+    summary = $"{bitmap.Width}x{bitmap.Height}, {(colours.Count > 1000 ? "over 1000" : colours.Count.ToString(CultureInfo.InvariantCulture))} colours";
     return null;
 }

@@ -52,7 +52,7 @@ public sealed class VoiceRecipe
     public int octave;
     public float attack = 0.005f;
     public float decay = 0.1f;
-    public float sustain = 0f;
+    public float sustain;
     public float release = 0.05f;
     public float gain = 0.5f;
     public float duty = 0.5f;

@@ -4,6 +4,7 @@ using Engine.Tweening;
 namespace DT;
 
 /// <summary>One authored step of a motion sequence: move, turn, scale or fade one object, wait, or run an event list.</summary>
+[Engine.Loading.ContentShorthand(typeof(MotionLine))]
 public sealed class Motion
 {
     /// <summary>What a step does; the numbers are stored in scene files.</summary>
@@ -26,7 +27,7 @@ public sealed class Motion
     public int loop;
     public EventList callback = new();
     public SceneObject? target;
-    public int easing = LinearEasing;
+    [NamedValues(typeof(Ease))] public int easing = LinearEasing;
     public int loopType;
     public bool setDefaultValue = true;
     public bool configMode;

@@ -4,6 +4,7 @@ using Engine.Tweening;
 namespace DT;
 
 /// <summary>An ordered list of motion steps that builds one tween sequence (built, not started).</summary>
+[Engine.BareValue(nameof(MotionSequence.motions))]
 public sealed class MotionSequence
 {
     public string motionLabel = "Motion";

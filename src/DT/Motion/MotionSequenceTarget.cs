@@ -7,6 +7,7 @@ namespace DT;
 /// A motion sequence whose timing and values come from a shared config asset and whose targets and
 /// callbacks are authored in place; the asset's data is copied in each time the sequence is built.
 /// </summary>
+[Engine.BareValue(nameof(MotionSequenceTarget.motionSeq))]
 public sealed class MotionSequenceTarget
 {
     public MotionSequence motionSeq = new();

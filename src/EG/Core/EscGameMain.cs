@@ -28,6 +28,9 @@ public class EscGameMain : Component
             isContinue = GameEntry.GetIsContinue();
             saveSlotNo = GameEntry.GetSaveSlotNo();
         }
+        // A requested stage is a new game on the chosen slot.
+        var stage = DebugStages.TakeRequest();
+        if (stage != null) isContinue = false;
         Require(fMain, "FlagMain")?.Init(isContinue, saveSlotNo);
         Require(vMain, "ViewMain")?.Init(isContinue, saveSlotNo);
         Require(iMain, "ItemMain")?.Init(isContinue, saveSlotNo);
@@ -35,7 +38,13 @@ public class EscGameMain : Component
         // One broken gimmick is logged and must not keep the others from initialising.
         foreach (var gimmick in GetGimmicks()) World.Guard(gimmick.DoInit, "DoInit", gimmick.SceneObject);
 
-        if (debug && !isContinue && usePreset) GetComponent<DebugPreset>()?.Run();
+        if (stage != null)
+        {
+            var stages = GetComponent<DebugStages>();
+            if (stages != null) stages.Run(stage, gameMainRoot);
+            else Log.Error("EG  : EscGameMain > DebugStagesがないのにステージ " + stage + " を頼まれたよ", SceneObject);
+        }
+        else if (debug && !isContinue && usePreset) GetComponent<DebugPreset>()?.Run();
     }
 
     // The scene is authored with each main once; a missing one is reported and its step skipped.

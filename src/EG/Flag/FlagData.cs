@@ -28,6 +28,11 @@ public sealed class FlagData : SaveRecord
     /// <summary>The record stored in slot <see cref="SaveRecord.saveSlotNo"/>, or null when it is missing or damaged.</summary>
     public FlagData? Load() => JsonSaveModel.Load<FlagData>(saveSlotNo, RecordName);
 
+    /// <summary>As <see cref="Load()"/>, telling whether a file that could not be read still stands in the slot.</summary>
+    public FlagData? Load(out LoadOutcome outcome) => JsonSaveModel.Load<FlagData>(saveSlotNo, RecordName, out outcome);
+
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

@@ -1,6 +1,7 @@
 namespace EG;
 
 /// <summary>One comparison or assignment between a flag and a fixed value or another flag.</summary>
+[Engine.Loading.ContentShorthand(typeof(FlagExpression))]
 public sealed class FlagEqualGroup
 {
     public FlagID valueBoolL = FlagID.CreateBool();

@@ -4,6 +4,7 @@ using KT;
 namespace EG;
 
 /// <summary>A typed reference to one key of the flag store; reads and writes go to the live store.</summary>
+[Engine.BareValue(nameof(FlagID.flagID))]
 public sealed class FlagID
 {
     [Engine.NonAuthored] public string filter = "";

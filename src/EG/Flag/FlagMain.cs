@@ -1,4 +1,5 @@
 using Engine;
+using KT;
 
 namespace EG;
 
@@ -22,23 +23,30 @@ public sealed class FlagMain : Component
 
     /// <summary>
     /// Opens the store: a continued game loads the slot's record and keeps exactly its keys; a new game
-    /// (or a continued one whose record is missing or damaged) starts from the default table and saves it at once.
+    /// (or a continued one whose record is missing or damaged) starts from the default table and saves it at once,
+    /// unless an unreadable file that could not be moved aside still stands in the slot: then the first write saves.
     /// </summary>
     public void Init(bool isContinue, int saveSlotNo)
     {
         warnedKeys.Clear();
         fallbackDefaults = null;
         flagData = new FlagData(saveSlotNo);
-        var loaded = isContinue ? flagData.Load() : null;
+        var outcome = LoadOutcome.Missing;
+        var loaded = isContinue ? flagData.Load(out outcome) : null;
         if (loaded?.data != null)
         {
             flagData = loaded;
         }
         else
         {
-            if (isContinue) Log.Warning("EG  : FlagData > 続きのフラグが読めないから、初期値から始めるよ", SceneObject);
             flagData.data = GetDefaultData();
-            flagData.Save();
+            if (outcome == LoadOutcome.LeftInPlace)
+                Log.Warning("EG  : FlagData > よけられないフラグのファイルがあるから、初期値で始めて、次に書くまで保存しないよ", SceneObject);
+            else
+            {
+                if (isContinue) Log.Warning("EG  : FlagData > 続きのフラグが読めないから、初期値から始めるよ", SceneObject);
+                flagData.Save();
+            }
         }
         flags = flagData.data;
     }

@@ -1,6 +1,7 @@
 namespace EG;
 
 /// <summary>A text flag to fill with a random integer from <see cref="minNum"/> (included) to <see cref="maxNum"/> (excluded).</summary>
+[Engine.BareValue(nameof(FlagRandomGroup.flag))]
 public sealed class FlagRandomGroup
 {
     public FlagID flag = FlagID.CreateString();

@@ -3,6 +3,7 @@ using Engine;
 namespace EG;
 
 /// <summary>An authored list of items with amounts: given to or taken from the inventory as a whole.</summary>
+[Engine.BareValue(nameof(ItemAmountListGroup.groups))]
 public sealed class ItemAmountListGroup
 {
     public List<ItemObtainGroup> groups = [];

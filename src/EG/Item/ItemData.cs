@@ -21,6 +21,11 @@ public sealed class ItemData : SaveRecord
     /// <summary>The record stored in this record's slot; null when there is none or it cannot be read.</summary>
     public ItemData? Load() => JsonSaveModel.Load<ItemData>(saveSlotNo, "");
 
+    /// <summary>As <see cref="Load()"/>, telling whether a file that could not be read still stands in the slot.</summary>
+    public ItemData? Load(out LoadOutcome outcome) => JsonSaveModel.Load<ItemData>(saveSlotNo, "", out outcome);
+
+    protected override object? DirectContent => data;
+
     public override void OnBeforeSerialize()
     {
         if (data != null) binary = new BineryConverter().Serialize(data);

@@ -3,6 +3,7 @@ using KT;
 namespace EG;
 
 /// <summary>An authored reference to one item; forwards to the inventory with its own ID.</summary>
+[Engine.BareValue(nameof(ItemID.itemID))]
 public sealed class ItemID
 {
     public string itemID = "";

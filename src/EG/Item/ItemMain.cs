@@ -26,7 +26,8 @@ public class ItemMain : Component
     public void Init(bool isContinue, int saveSlotNo)
     {
         itemData = new ItemData(saveSlotNo);
-        if (isContinue) itemData = LoadOrDefault(saveSlotNo);
+        var fromSlot = false;
+        if (isContinue) (itemData, fromSlot) = LoadOrDefault(saveSlotNo);
         else StartWithDefaults();
 
         foreach (var unit in GetUnits())
@@ -38,28 +39,48 @@ public class ItemMain : Component
 
         iList = [];
         ownItems = [];
+        var unknown = new List<string>();
         foreach (var (id, amount) in itemData.Read() ?? [])
         {
-            // An ID from other content names no unit; the lookup logs it and the entry is left out.
+            // An ID from other content names no unit (the lookup logs it): it is left out, and the next save drops it.
             var unit = GetUnit(id);
-            if (unit == null) continue;
+            if (unit == null)
+            {
+                unknown.Add(id);
+                continue;
+            }
             iList.Add(unit, amount);
             ownItems.Add(unit);
         }
+        if (unknown.Count > 0) KeepUnknown(unknown, fromSlot);
 
         listUI?.ShowInitItem(GetUnits(), iList);
         iDetail?.Init();
     }
 
-    // A slot without a readable record (no file, a damaged one) starts from the default items.
-    private ItemData LoadOrDefault(int saveSlotNo)
+    // A slot without a readable record (no file, a damaged one) starts from the default items;
+    // true when the record came from the slot.
+    private (ItemData, bool) LoadOrDefault(int saveSlotNo)
     {
-        var loaded = itemData.Load();
-        if (loaded?.Read() != null) return loaded;
-        Log.Warning("EG  : ItemData > 続きのアイテムが読めないから、最初のアイテムから始めるよ", SceneObject);
+        var loaded = itemData.Load(out var outcome);
+        if (loaded?.Read() != null) return (loaded, true);
         itemData = new ItemData(saveSlotNo);
+        if (outcome == LoadOutcome.LeftInPlace)
+        {
+            Log.Warning("EG  : ItemData > よけられないアイテムのファイルがあるから、最初のアイテムで始めて、次に変わるまで保存しないよ", SceneObject);
+            itemData.Write(defaultItems.GetDictionary());
+            return (itemData, false);
+        }
+        Log.Warning("EG  : ItemData > 続きのアイテムが読めないから、最初のアイテムから始めるよ", SceneObject);
         StartWithDefaults();
-        return itemData;
+        return (itemData, false);
+    }
+
+    private void KeepUnknown(List<string> unknown, bool fromSlot)
+    {
+        var names = string.Join(", ", unknown);
+        if (fromSlot) JsonSaveModel.KeepCopy<ItemData>(itemData.saveSlotNo, "", "items " + names + " are not in this room");
+        Log.Warning("EG  : ItemData > アイテム " + names + " がないから、持ち物から外すよ", SceneObject);
     }
 
     private void StartWithDefaults()
@@ -162,8 +183,9 @@ public class ItemMain : Component
 
     private void SaveList()
     {
+        // In the order obtained: a dictionary that has had removals hands out its entries in another order.
         var data = new Dictionary<string, int>();
-        foreach (var (unit, amount) in iList) data[unit.GetUnitID()] = amount;
+        foreach (var unit in ownItems) data[unit.GetUnitID()] = iList[unit];
         itemData.Write(data);
         itemData.Save();
     }

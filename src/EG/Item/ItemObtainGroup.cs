@@ -1,6 +1,7 @@
 namespace EG;
 
 /// <summary>One item with an amount, to give or take away.</summary>
+[Engine.BareValue(nameof(ItemObtainGroup.itemID))]
 public sealed class ItemObtainGroup
 {
     public ItemID itemID = ItemID.Create();

@@ -3,6 +3,7 @@ using KT;
 namespace EG;
 
 /// <summary>One item that may be used, with what follows its use.</summary>
+[Engine.BareValue(nameof(ItemUseGroup.itemID))]
 public sealed class ItemUseGroup
 {
     public ItemID itemID = ItemID.Create();

@@ -21,6 +21,9 @@ public sealed class ViewData : SaveRecord
     /// <summary>The record stored in this record's slot; null when there is none or it cannot be read.</summary>
     public ViewData? Load() => JsonSaveModel.Load<ViewData>(saveSlotNo, "");
 
+    /// <summary>As <see cref="Load()"/>, telling whether a file that could not be read still stands in the slot.</summary>
+    public ViewData? Load(out LoadOutcome outcome) => JsonSaveModel.Load<ViewData>(saveSlotNo, "", out outcome);
+
     public override void OnBeforeSerialize() => binary = new BineryConverter().Serialize(data);
 
     public override void OnAfterDeserialize()

@@ -4,6 +4,7 @@ using KT;
 namespace EG;
 
 /// <summary>An authored reference to a view, or the keyword "BACK" for the current view's back neighbour.</summary>
+[Engine.BareValue(nameof(ViewID.viewID))]
 public sealed class ViewID
 {
     public const string Back = "BACK";

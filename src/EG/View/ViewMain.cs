@@ -38,13 +38,25 @@ public class ViewMain : Component
 
     // A slot that cannot give a pair naming an existing view (no file, a damaged one, other content)
     // starts over at the default view, so the navigation is never left without a current view.
+    // A pair naming a view this room lacks is copied aside first, so a renamed view loses no trace.
     private ViewData LoadOrDefault(int saveSlotNo)
     {
-        var loaded = viewData.Load();
+        var loaded = viewData.Load(out var outcome);
         var id = loaded?.Read().Item1;
         if (loaded != null && !string.IsNullOrEmpty(id) && HasUnit(id)) return loaded;
-        Log.Warning("EG  : ViewData > 続きのビューが読めないから、最初のビューから始めるよ", SceneObject);
         viewData = new ViewData(saveSlotNo);
+        if (outcome == LoadOutcome.LeftInPlace)
+        {
+            Log.Warning("EG  : ViewData > よけられないビューのファイルがあるから、最初のビューで始めて、次に動くまで保存しないよ", SceneObject);
+            viewData.Write((defaultView.GetID(), ""));
+            return viewData;
+        }
+        if (!string.IsNullOrEmpty(id))
+        {
+            JsonSaveModel.KeepCopy<ViewData>(saveSlotNo, "", "view \"" + id + "\" is not in this room");
+            Log.Warning("EG  : ViewData > ビュー " + id + " がないから、最初のビューから始めるよ", SceneObject);
+        }
+        else Log.Warning("EG  : ViewData > 続きのビューが読めないから、最初のビューから始めるよ", SceneObject);
         StartAtDefault();
         return viewData;
     }

@@ -10,20 +10,21 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class DesktopInput : IDisposable
 {
-    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new (KeyboardKey From, Key To)[]
     {
-        [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter,
-        [KeyboardKey.Space] = Key.Space, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Tab] = Key.Tab,
-        [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right, [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down,
-        [KeyboardKey.Zero] = Key.Digit0, [KeyboardKey.One] = Key.Digit1, [KeyboardKey.Two] = Key.Digit2,
-        [KeyboardKey.Three] = Key.Digit3, [KeyboardKey.Four] = Key.Digit4, [KeyboardKey.Five] = Key.Digit5,
-        [KeyboardKey.Six] = Key.Digit6, [KeyboardKey.Seven] = Key.Digit7, [KeyboardKey.Eight] = Key.Digit8,
-        [KeyboardKey.Nine] = Key.Digit9,
-        [KeyboardKey.Kp0] = Key.Digit0, [KeyboardKey.Kp1] = Key.Digit1, [KeyboardKey.Kp2] = Key.Digit2,
-        [KeyboardKey.Kp3] = Key.Digit3, [KeyboardKey.Kp4] = Key.Digit4, [KeyboardKey.Kp5] = Key.Digit5,
-        [KeyboardKey.Kp6] = Key.Digit6, [KeyboardKey.Kp7] = Key.Digit7, [KeyboardKey.Kp8] = Key.Digit8,
-        [KeyboardKey.Kp9] = Key.Digit9,
-    };
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up),
+        (KeyboardKey.Down, Key.Down), (KeyboardKey.Zero, Key.Digit0), (KeyboardKey.One, Key.Digit1),
+        (KeyboardKey.Two, Key.Digit2), (KeyboardKey.Three, Key.Digit3), (KeyboardKey.Four, Key.Digit4),
+        (KeyboardKey.Five, Key.Digit5), (KeyboardKey.Six, Key.Digit6), (KeyboardKey.Seven, Key.Digit7),
+        (KeyboardKey.Eight, Key.Digit8), (KeyboardKey.Nine, Key.Digit9), (KeyboardKey.Kp0, Key.Digit0),
+        (KeyboardKey.Kp1, Key.Digit1), (KeyboardKey.Kp2, Key.Digit2), (KeyboardKey.Kp3, Key.Digit3),
+        (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6),
+        (KeyboardKey.Kp7, Key.Digit7), (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
+        (KeyboardKey.F3, Key.F3), (KeyboardKey.F5, Key.F5), (KeyboardKey.PageUp, Key.PageUp),
+        (KeyboardKey.PageDown, Key.PageDown),
+    }.ToDictionary(p => p.From, p => p.To);
 
     private readonly X11RawButtons? raw;
     private readonly List<bool> rawButtons = [];

@@ -78,7 +78,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             var source = new X11RawButtons(display, opcode);
@@ -98,8 +98,8 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         bits[XIRawButtonPress / 8] |= 1 << (XIRawButtonPress % 8);
         bits[XIRawButtonRelease / 8] |= 1 << (XIRawButtonRelease % 8);
         var mask = new XIEventMask { DeviceId = XIAllMasterDevices, MaskLength = 4, Mask = bits };
-        XISelectEvents(display, root, &mask, 1);
-        XFlush(display);
+        _ = XISelectEvents(display, root, &mask, 1);
+        _ = XFlush(display);
     }
 
     /// <summary>Appends every left-button event that has arrived to <paramref name="presses"/>: true for a press.</summary>
@@ -108,7 +108,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         var ev = stackalloc nint[24];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             var cookie = (Cookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != opcode) continue;
             if (XGetEventData(display, cookie) == 0) continue;
@@ -129,7 +129,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     /// <summary>The pointer's position on the screen (root window pixels) now.</summary>
     public Vector2 PointerOnScreen()
     {
-        XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out _);
+        _ = XQueryPointer(display, root, out _, out _, out var x, out var y, out _, out _, out _);
         return new Vector2(x, y);
     }
 
@@ -137,7 +137,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        XCloseDisplay(display);
+        _ = XCloseDisplay(display);
     }
 
     private const string X11 = "libX11.so.6";

@@ -14,7 +14,7 @@ internal static partial class NativeHeap
     public static void KeepBigBlocksMapped()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { mallopt(MmapThreshold, 256 * 1024); }
+        try { _ = mallopt(MmapThreshold, 256 * 1024); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
@@ -22,7 +22,7 @@ internal static partial class NativeHeap
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
+        try { _ = malloc_trim(0); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 

@@ -6,11 +6,34 @@ namespace Engine.Desktop;
 /// Textures for sprite and text commands, made on first use and kept while they are drawn. Keys hold
 /// only what changes the pixels (file, text, style, bucketed raster size), never the colour, so a steady
 /// frame rasterises nothing. Entries not drawn for <see cref="EvictAfterFrames"/> frames are released.
+/// With a <see cref="Disk"/> cache, a texture missing here is first looked for there, and what is rasterised is
+/// stored there; the rasterisers are only made when something has to be drawn anew.
 /// </summary>
 /// <typeparam name="TTexture">What a bitmap becomes once uploaded; the upload takes ownership of the bitmap.</typeparam>
 public sealed class ArtCache<TTexture>(
-    SvgRasterizer svg, TextRasterizer text, Func<SKBitmap, TTexture> upload, Action<TTexture> release) : IDisposable
+    Func<SvgRasterizer> makeSvg, Func<TextRasterizer> makeText, Func<SKBitmap, TTexture> upload, Action<TTexture> release) : IDisposable
 {
+    private SvgRasterizer? svg;
+    private TextRasterizer? text;
+
+    public ArtCache(SvgRasterizer svg, TextRasterizer text, Func<SKBitmap, TTexture> upload, Action<TTexture> release)
+        : this(() => svg, () => text, upload, release)
+    {
+    }
+
+    /// <summary>Rasterised art kept between runs; null keeps nothing.</summary>
+    public DiskArtCache? Disk { get; init; }
+
+    /// <summary>Uploads pixels read from <see cref="Disk"/>; needed with it.</summary>
+    public Func<Raster, TTexture>? UploadRaster { get; init; }
+
+    /// <summary>True once something had to be rasterised, so the rasterisers (and their libraries) are loaded.</summary>
+    public bool RasterisersMade => svg != null || text != null;
+
+    private SvgRasterizer Svg => svg ??= makeSvg();
+
+    private TextRasterizer Text => text ??= makeText();
+
     private readonly record struct SpriteKey(string File, int Width, int Height);
 
     private readonly record struct TextKey(string Text, float FontSize, bool Bold, TextAlignment Alignment, bool Wrap, int Width, int Height);
@@ -78,8 +101,9 @@ public sealed class ArtCache<TTexture>(
         else key = new SpriteKey(file, 0, 0);
 
         if (sprites.TryGetValue(key, out var entry)) return entry;
-        var bitmap = sprite.IsSvg ? svg.Rasterize(file, key.Width, key.Height) : PngDecoder.Decode(file);
-        entry = Made(bitmap);
+        var stored = key.Width > 0 ? Disk?.SpritePath(file, key.Width, key.Height) : null;
+        entry = FromDisk(stored, key.Width, key.Height)
+                ?? Made(sprite.IsSvg ? Svg.Rasterize(file, key.Width, key.Height) : PngDecoder.Decode(file), stored);
         sprites[key] = entry;
         return entry;
     }
@@ -95,15 +119,25 @@ public sealed class ArtCache<TTexture>(
         var key = new TextKey(label.text, label.fontSize * scale, label.bold, label.alignment, label.wrap, w, h);
 
         if (texts.TryGetValue(key, out var entry)) return entry;
-        entry = Made(text.Rasterize(key.Text, new TextStyle(key.FontSize, key.Bold, key.Alignment, key.Wrap), w, h));
+        var style = new TextStyle(key.FontSize, key.Bold, key.Alignment, key.Wrap);
+        var stored = Disk?.TextPath(key.Text, style, w, h);
+        entry = FromDisk(stored, w, h) ?? Made(Text.Rasterize(key.Text, style, w, h), stored);
         texts[key] = entry;
         return entry;
     }
 
-    private Entry Made(SKBitmap? bitmap)
+    private Entry? FromDisk(string? stored, int width, int height)
+    {
+        if (stored == null || UploadRaster == null || Disk?.TryRead(stored, width, height) is not { } raster) return null;
+        return new Entry(UploadRaster(raster), true, frame);
+    }
+
+    private Entry Made(SKBitmap? bitmap, string? store)
     {
         if (bitmap == null) return new Entry(default, false, frame);
         Rasterisations++;
+        // Written before the upload, which takes the bitmap.
+        if (store != null && UploadRaster != null) Disk?.Write(store, bitmap);
         return new Entry(upload(bitmap), true, frame);
     }
 

@@ -1,12 +1,16 @@
+using System.Globalization;
 using System.Text;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Engine.Desktop;
 
 /// <summary>
-/// Sets text in a box and paints it white on transparent (the colour is a tint at draw time). Each character
-/// the main face lacks comes from a face that has it, so Japanese and English mix; lines wrap at spaces and
-/// between Japanese characters, keeping closing punctuation off the start of a line.
+/// Sets text in a box and paints it white on transparent (the colour is a tint at draw time). Text is shaped
+/// (kerning, ligatures, marks on their base) and handled as user-perceived characters, so a combining sequence
+/// or an emoji sequence is measured, wrapped and drawn whole. Each character the main face lacks comes from
+/// a face that has it, so Japanese and English mix; lines wrap at spaces and between Japanese characters,
+/// keeping closing punctuation off the start of a line.
 /// </summary>
 public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDisposable
 {
@@ -14,8 +18,10 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
     private readonly Dictionary<(int, bool), SKTypeface?> fallbacks = [];
     private readonly List<Cell> cells = [];
     private readonly List<(int Start, int End)> lines = [];
+    private readonly TextShaper shaper = new();
     private bool warnedMissing;
 
+    // One user-perceived character: a grapheme cluster of the text.
     private struct Cell
     {
         public string Text;
@@ -37,13 +43,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             SKFont FontOf(SKTypeface face)
             {
                 if (fontsBySize.TryGetValue(face, out var f)) return f;
-                f = new SKFont(face, style.FontSize)
-                {
-                    Edging = SKFontEdging.Antialias,
-                    Subpixel = true,
-                    Hinting = SKFontHinting.Slight,
-                    Embolden = style.Bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold,
-                };
+                f = NewFont(face, style);
                 fontsBySize[face] = f;
                 return f;
             }
@@ -51,33 +51,35 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             Measure(text, style.Bold, FontOf);
             BreakLines(style.Wrap ? width : float.PositiveInfinity);
 
-            FontOf(fonts.Primary(style.Bold)).GetFontMetrics(out var metrics);
-            var ascent = -metrics.Ascent;
-            var descent = metrics.Descent;
-            var lineHeight = MathF.Max(ascent + descent, style.FontSize * 1.2f);
+            var (ascent, descent, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
             var blockHeight = lineHeight * lines.Count;
             var top = Vertical(style.Alignment) switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
-            var run = new StringBuilder();
+            var segments = new List<(SKShaper.Result Shaped, SKFont Font)>();
             for (var l = 0; l < lines.Count; l++)
             {
                 var (start, end) = lines[l];
-                var lineWidth = Width(start, TrimEnd(start, end));
-                var x = Horizontal(style.Alignment) switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
-                var baseline = top + l * lineHeight + (lineHeight - ascent - descent) / 2 + ascent;
+                // Each line is shaped anew: kerning at a break differs from kerning inside a run.
+                segments.Clear();
+                var lineWidth = 0f;
+                end = TrimEnd(start, end);
                 for (var i = start; i < end;)
                 {
                     var face = cells[i].Face;
-                    run.Clear();
-                    var runWidth = 0f;
-                    for (; i < end && cells[i].Face == face; i++)
-                    {
-                        run.Append(cells[i].Text);
-                        runWidth += cells[i].Advance;
-                    }
-                    canvas.DrawText(run.ToString(), x, baseline, SKTextAlign.Left, FontOf(face), paint);
-                    x += runWidth;
+                    var run = new StringBuilder();
+                    for (; i < end && cells[i].Face == face; i++) run.Append(cells[i].Text);
+                    var font = FontOf(face);
+                    var shaped = shaper.Shape(run.ToString(), face, font);
+                    segments.Add((shaped, font));
+                    lineWidth += shaped.Width;
+                }
+                var x = Horizontal(style.Alignment) switch { 0 => 0f, 1 => (width - lineWidth) / 2, _ => width - lineWidth };
+                var baseline = top + l * lineHeight + (lineHeight - ascent - descent) / 2 + ascent;
+                foreach (var (shaped, font) in segments)
+                {
+                    TextShaper.Draw(canvas, shaped, font, x, baseline, paint);
+                    x += shaped.Width;
                 }
             }
             canvas.Flush();
@@ -89,18 +91,119 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
         return bitmap;
     }
 
+    /// <summary>
+    /// The size the text takes when set as <see cref="Rasterize"/> sets it in a box <paramref name="width"/>
+    /// wide: the widest line, the height of all lines, and whether a word had to be split to fit.
+    /// </summary>
+    public TextExtent Measure(string text, TextStyle style, float width)
+    {
+        if (text.Length == 0 || style.FontSize <= 0) return default;
+        var fontsBySize = new Dictionary<SKTypeface, SKFont>();
+        try
+        {
+            SKFont FontOf(SKTypeface face)
+            {
+                if (!fontsBySize.TryGetValue(face, out var f)) fontsBySize[face] = f = NewFont(face, style);
+                return f;
+            }
+            Measure(text, style.Bold, FontOf);
+            BreakLines(style.Wrap ? width : float.PositiveInfinity);
+            var (_, _, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
+            var widest = 0f;
+            var split = false;
+            foreach (var (start, end) in lines)
+            {
+                widest = MathF.Max(widest, Width(start, TrimEnd(start, end)));
+                // A line that ends inside a word (no break allowed there) cut the word in two.
+                if (end > start && end < cells.Count && cells[end].Codepoint != '\n' && !IsSpace(cells[end].Codepoint)
+                    && !CanBreakAfter(cells[end - 1].Codepoint, cells[end].Codepoint)) split = true;
+            }
+            return new TextExtent(widest, lineHeight * lines.Count, lines.Count, split);
+        }
+        finally
+        {
+            foreach (var f in fontsBySize.Values) f.Dispose();
+        }
+    }
+
+    private static SKFont NewFont(SKTypeface face, TextStyle style) => new(face, style.FontSize)
+    {
+        Edging = SKFontEdging.Antialias,
+        Subpixel = true,
+        Hinting = SKFontHinting.Slight,
+        Embolden = style.Bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold,
+    };
+
+    private static (float Ascent, float Descent, float LineHeight) LineMetrics(SKFont primary, TextStyle style)
+    {
+        primary.GetFontMetrics(out var metrics);
+        var ascent = -metrics.Ascent;
+        var descent = metrics.Descent;
+        return (ascent, descent, MathF.Max(ascent + descent, style.FontSize * 1.2f));
+    }
+
     private void Measure(string text, bool bold, Func<SKTypeface, SKFont> fontOf)
     {
         cells.Clear();
         var primary = fonts.Primary(bold);
         var primaryFont = fontOf(primary);
-        foreach (var rune in text.EnumerateRunes())
+        for (var at = 0; at < text.Length;)
+        {
+            var length = StringInfo.GetNextTextElementLength(text, at);
+            var cluster = text.Substring(at, length);
+            at += length;
+            // "\r\n" is one cluster; a lone "\r" is dropped.
+            if (cluster.Contains('\n')) cluster = "\n";
+            else if (cluster == "\r") continue;
+            var first = Rune.GetRuneAt(cluster, 0);
+            var face = cluster == "\n" || Rune.IsWhiteSpace(first) || Has(primaryFont, cluster) ? primary : Fallback(first.Value, bold) ?? primary;
+            cells.Add(new Cell { Text = cluster, Codepoint = first.Value, Face = face });
+        }
+        ShapeAdvances(fontOf);
+    }
+
+    // A face serves a cluster when it has every character in it but the invisible joiners and selectors.
+    private static bool Has(SKFont font, string cluster)
+    {
+        foreach (var rune in cluster.EnumerateRunes())
         {
             var cp = rune.Value;
-            if (cp == '\r') continue;
-            var face = cp == '\n' || Rune.IsWhiteSpace(rune) || primaryFont.ContainsGlyph(cp) ? primary : Fallback(cp, bold) ?? primary;
-            var s = rune.ToString();
-            cells.Add(new Cell { Text = s, Codepoint = cp, Face = face, Advance = cp == '\n' ? 0 : fontOf(face).MeasureText(s) });
+            if (cp is 0x200C or 0x200D or >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF) continue;
+            if (!font.ContainsGlyph(cp)) return false;
+        }
+        return true;
+    }
+
+    // Each run of one face is shaped as a whole, so the clusters' advances carry the run's kerning.
+    private void ShapeAdvances(Func<SKTypeface, SKFont> fontOf)
+    {
+        var run = new StringBuilder();
+        var starts = new List<int>();
+        for (var i = 0; i < cells.Count;)
+        {
+            if (cells[i].Codepoint == '\n')
+            {
+                i++;
+                continue;
+            }
+            var first = i;
+            var face = cells[i].Face;
+            run.Clear();
+            starts.Clear();
+            for (; i < cells.Count && cells[i].Face == face && cells[i].Codepoint != '\n'; i++)
+            {
+                starts.Add(run.Length);
+                run.Append(cells[i].Text);
+            }
+            var font = fontOf(face);
+            var advances = new float[starts.Count];
+            TextShaper.Advances(shaper.Shape(run.ToString(), face, font), starts.ToArray(), advances);
+            for (var k = 0; k < advances.Length; k++)
+            {
+                var cell = cells[first + k];
+                cell.Advance = advances[k];
+                cells[first + k] = cell;
+            }
         }
     }
 
@@ -178,9 +281,10 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
     private static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
 
-    private static bool NoLineStart(int cp) => "、。，．・：；？！ー～）」』】〕〉》］｝ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.!?:;)]}".Contains((char)cp);
+    // Only characters of the basic plane are in these sets; a cast would make U+23001 a "、".
+    private static bool NoLineStart(int cp) => cp <= 0xFFFF && "、。，．・：；？！ー～）」』】〕〉》］｝ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.!?:;)]}".Contains((char)cp);
 
-    private static bool NoLineEnd(int cp) => "（「『【〔〈《［｛([{".Contains((char)cp);
+    private static bool NoLineEnd(int cp) => cp <= 0xFFFF && "（「『【〔〈《［｛([{".Contains((char)cp);
 
     private static int Horizontal(TextAlignment a) => (int)a % 3;
 
@@ -188,6 +292,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
 
     public void Dispose()
     {
+        shaper.Dispose();
         foreach (var face in fallbacks.Values.Distinct()) face?.Dispose();
         fallbacks.Clear();
     }

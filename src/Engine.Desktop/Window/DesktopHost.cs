@@ -8,7 +8,8 @@ namespace Engine.Desktop;
 /// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
 /// window with letterboxing. A frame that would paint what is already on screen is not painted: the world
 /// keeps stepping and the input keeps being read at the frame rate, but the window keeps its last picture and
-/// the process sleeps. Open it before the world: the world's services take its audio backend and clipboard.
+/// the process sleeps. The sound device is opened once the first frame is shown; until then the host's
+/// <see cref="Audio"/> keeps what is asked of it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -19,21 +20,22 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly DrawList drawList = new(512);
     private readonly DrawListBuilder builder = new();
-    private readonly SvgRasterizer svg = new();
-    private readonly TextRasterizer text;
+    private SvgRasterizer? svg;
+    private TextRasterizer? text;
+    private readonly DeferredAudioBackend audio;
     private readonly DrawListSnapshot shown = new();
     private readonly DesktopInput input;
-    private readonly ArtCache<Texture2D> cache;
+    private readonly ArtCache<GpuTexture> cache;
     private readonly System.Diagnostics.Stopwatch clock = new();
     private double lastStep;
     private Scene? drawnScene;
     private bool disposed;
 
-    private DesktopHost(DesktopHostOptions options, ILog log)
+    private DesktopHost(DesktopHostOptions options, ILog log, DeferredAudioBackend audio)
     {
+        this.audio = audio;
         this.options = options;
         this.log = log;
-        text = new TextRasterizer(log);
 
         NativeHeap.KeepBigBlocksMapped();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,15 +46,20 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         SetIcon();
 
+        // The rasterisers (and SkiaSharp under them) are loaded only when something is not in the disk cache.
         input = new DesktopInput(log);
-        cache = new ArtCache<Texture2D>(svg, text, RaylibTextures.Upload, RaylibTextures.Release);
+        cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
+            RaylibTextures.Upload, RaylibTextures.Release)
+        {
+            Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
+            UploadRaster = RaylibTextures.Upload,
+        };
         renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
 
-        Audio = RaylibAudioBackend.Open(log);
         log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
     }
 
-    public IAudioBackend Audio { get; }
+    public IAudioBackend Audio => audio;
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
@@ -62,8 +69,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How many of them were painted; the others showed what was already on screen.</summary>
     public long PaintedFrames { get; private set; }
 
-    /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
-    public static DesktopHost? Open(DesktopHostOptions options, ILog log)
+    /// <summary>
+    /// Opens the window; null (with an error line) when there is no display to open it on. The sound goes through
+    /// <paramref name="audio"/>, which the world's services may hold before the window opens.
+    /// </summary>
+    public static DesktopHost? Open(DesktopHostOptions options, ILog log, DeferredAudioBackend? audio = null)
     {
         if (OperatingSystem.IsLinux()
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -72,14 +82,15 @@ public sealed class DesktopHost : IDisposable
             log.Write(LogLevel.Error, "no display to open the window on (DISPLAY is not set); on a machine without one, run under xvfb-run -a");
             return null;
         }
-        return new DesktopHost(options, log);
+        return new DesktopHost(options, log, audio ?? new DeferredAudioBackend());
     }
 
     /// <summary>
     /// Shows the world until the window is closed, the world asks to quit, or <paramref name="maxFrames"/>
-    /// frames have been shown.
+    /// frames have been shown. With <paramref name="firstFrameStepped"/> the caller has already stepped the world by
+    /// its first frame (<see cref="FirstFrameTime"/>), so the first frame only draws.
     /// </summary>
-    public void Run(World world, long? maxFrames = null)
+    public void Run(World world, long? maxFrames = null, bool firstFrameStepped = false)
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
@@ -102,9 +113,9 @@ public sealed class DesktopHost : IDisposable
             input.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
             var now = clock.Elapsed.TotalSeconds;
-            var dt = Frames == 0 ? 1f / fps : Math.Clamp((float)(now - lastStep), 0f, 0.1f);
+            if (Frames > 0) world.Step(Math.Clamp((float)(now - lastStep), 0f, 0.1f));
+            else if (!firstFrameStepped) world.Step(FirstFrameTime(world));
             lastStep = now;
-            world.Step(dt);
             Frames++;
 
             builder.Build(world, drawList);
@@ -119,6 +130,8 @@ public sealed class DesktopHost : IDisposable
             Present(box);
             PaintedFrames++;
             ReleaseLeftScene(world);
+            // A run that ends with this frame never needs the device.
+            if (!audio.IsOpen && !(Frames >= maxFrames)) audio.Open(RaylibAudioBackend.Open(log));
         }
     }
 
@@ -145,6 +158,9 @@ public sealed class DesktopHost : IDisposable
         }
         drawnScene = scene;
     }
+
+    /// <summary>The step of the first frame: one frame at the world's rate, as there is no frame time yet.</summary>
+    public static float FirstFrameTime(World world) => 1f / Math.Max(world.TargetFrameRate, 1);
 
     /// <summary>The render texture the world is drawn into, at the world's canvas size.</summary>
     private void UseCanvas(Vector2 size)
@@ -208,14 +224,8 @@ public sealed class DesktopHost : IDisposable
 
     private void SetIcon()
     {
-        if (options.IconSvg == null) return;
-        using var icon = SvgRasterizer.RasterizeMarkup(options.IconSvg, 64, 64);
-        if (icon == null)
-        {
-            log.Write(LogLevel.Warning, "the window icon could not be drawn");
-            return;
-        }
-        RaylibTextures.SetWindowIcon(icon);
+        if (options.IconPng == null) return;
+        if (!RaylibTextures.SetWindowIcon(options.IconPng)) log.Write(LogLevel.Warning, "the window icon could not be decoded");
     }
 
     public void Dispose()
@@ -224,10 +234,10 @@ public sealed class DesktopHost : IDisposable
         disposed = true;
         input.Dispose();
         renderer.Dispose();
-        text.Dispose();
-        svg.Dispose();
+        text?.Dispose();
+        svg?.Dispose();
         if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
-        (Audio as IDisposable)?.Dispose();
+        audio.Dispose();
         Raylib.CloseWindow();
     }
 }

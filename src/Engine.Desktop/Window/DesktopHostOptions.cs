@@ -8,8 +8,11 @@ public sealed record DesktopHostOptions
     /// <summary>The window's size at start: a portrait window that fits a 1080p screen.</summary>
     public Vector2 WindowSize { get; init; } = new(540, 960);
 
-    /// <summary>SVG markup of the window icon; null for none.</summary>
-    public string? IconSvg { get; init; }
+    /// <summary>The window icon as PNG bytes (straight alpha); null for none.</summary>
+    public byte[]? IconPng { get; init; }
+
+    /// <summary>Where rasterised art is kept between runs (<see cref="DataDirectories.Cache"/>); null keeps none.</summary>
+    public string? ArtCacheDirectory { get; init; }
 
     /// <summary>The colour behind everything (and of the letterbox bars).</summary>
     public Engine.Color Background { get; init; } = Engine.Color.Black;

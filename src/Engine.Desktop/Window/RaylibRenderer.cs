@@ -6,7 +6,7 @@ namespace Engine.Desktop;
 /// Paints a draw list into the canvas render texture: every command a quad through its world matrix, so
 /// rotation, scale and mirroring come for free; colours premultiplied; clip rectangles as scissor boxes.
 /// </summary>
-internal sealed class RaylibRenderer(ArtCache<Texture2D> cache) : IDisposable
+internal sealed class RaylibRenderer(ArtCache<GpuTexture> cache) : IDisposable
 {
     public Raylib_cs.Color Background { get; set; } = new(0, 0, 0, 255);
 
@@ -33,7 +33,7 @@ internal sealed class RaylibRenderer(ArtCache<Texture2D> cache) : IDisposable
             }
             uint texture;
             if (cmd.Kind == DrawKind.SolidRect) texture = white;
-            else if (cache.TryGet(cmd, out var t)) texture = t.Id;
+            else if (cache.TryGet(cmd, out var t)) texture = t.Texture.Id;
             else continue;
             Quad(cmd, texture);
         }

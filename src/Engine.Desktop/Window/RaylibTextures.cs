@@ -8,17 +8,35 @@ namespace Engine.Desktop;
 internal static unsafe class RaylibTextures
 {
     /// <summary>Uploads an RGBA bitmap and disposes it.</summary>
-    public static Texture2D Upload(SKBitmap bitmap)
+    public static GpuTexture Upload(SKBitmap bitmap)
     {
         using (bitmap)
         {
             var texture = Raylib.LoadTextureFromImage(ImageOver(bitmap));
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
+            return new GpuTexture(texture);
         }
     }
 
-    public static void Release(Texture2D texture) => Raylib.UnloadTexture(texture);
+    /// <summary>Uploads pixels read back from the disk art cache.</summary>
+    public static GpuTexture Upload(Raster raster)
+    {
+        fixed (byte* pixels = &raster.Pixels[raster.Offset])
+        {
+            var texture = Raylib.LoadTextureFromImage(new RlImage
+            {
+                Data = pixels,
+                Width = raster.Width,
+                Height = raster.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            return new GpuTexture(texture);
+        }
+    }
+
+    public static void Release(GpuTexture texture) => Raylib.UnloadTexture(texture.Texture);
 
     /// <summary>The texture's pixels as a bitmap, top row first (render textures are stored upside down).</summary>
     public static SKBitmap Download(Texture2D texture, bool flip)
@@ -38,16 +56,15 @@ internal static unsafe class RaylibTextures
         }
     }
 
-    /// <summary>Sets the window icon from a premultiplied bitmap (the window wants straight alpha).</summary>
-    public static void SetWindowIcon(SKBitmap premultiplied)
+    /// <summary>Sets the window icon from PNG bytes, decoded by Raylib itself so that no rasteriser is loaded for it.</summary>
+    public static bool SetWindowIcon(byte[] png)
     {
-        using var straight = new SKBitmap(new SKImageInfo(premultiplied.Width, premultiplied.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        using (var source = premultiplied.PeekPixels())
-        using (var target = straight.PeekPixels())
-        {
-            if (!source.ReadPixels(target)) return;
-        }
-        Raylib.SetWindowIcon(ImageOver(straight));
+        var image = Raylib.LoadImageFromMemory(".png", png);
+        if (image.Data == null) return false;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+        return true;
     }
 
     /// <summary>A Raylib image over the bitmap's own RGBA pixels; valid while the bitmap lives.</summary>

@@ -17,6 +17,16 @@ public sealed class AssetStore(string? contentRoot)
     /// <summary>Reads a data asset file into a new object of the given type; set by the scene-file loader.</summary>
     public Func<string, Type, AssetStore, DataAsset>? DataAssetReader { get; set; }
 
+    /// <summary>Builds a template file's objects as new roots of a scene; set by the scene-file loader.</summary>
+    public Func<string, Scene, IReadOnlyList<SceneObject>>? TemplateBuilder { get; set; }
+
+    /// <summary>
+    /// Adds the objects of the template at <paramref name="path"/> ("templates/app/house-ads.yaml") to
+    /// <paramref name="scene"/> as new roots; throws a <see cref="SceneLoadException"/> naming the fault when it cannot.
+    /// </summary>
+    public IReadOnlyList<SceneObject> AddTemplate(string path, Scene scene) =>
+        (TemplateBuilder ?? throw new InvalidOperationException("no template builder is set"))(Normalise(path), scene);
+
     public string FullPath(string path) =>
         ContentRoot == null ? path : System.IO.Path.GetFullPath(System.IO.Path.Combine(ContentRoot, path));
 
@@ -47,6 +57,12 @@ public sealed class AssetStore(string? contentRoot)
         cache[path] = asset;
         return asset;
     }
+
+    /// <summary>The paths of every asset loaded or registered so far, as content refers to them.</summary>
+    public IReadOnlyCollection<string> LoadedPaths => cache.Keys;
+
+    /// <summary>Forgets every cached asset, so the next load reads the files again (a reload after an edit).</summary>
+    public void Forget() => cache.Clear();
 
     /// <summary>Registers an asset made in code (tests, generated sprites).</summary>
     public void Add(Asset asset) => cache[Normalise(asset.Path)] = asset;

@@ -52,6 +52,9 @@ public abstract class Component
     internal bool InUpdateList { get; set; }
     internal bool IsRemoved { get; set; }
 
+    /// <summary>The world whose scene-wide lookups list this component.</summary>
+    internal World? IndexedIn { get; set; }
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -112,7 +112,10 @@ internal sealed class Lifecycle(World world)
         {
             foreach (var o in SubtreeAll(root))
                 foreach (var c in o.Components.ToArray())
+                {
+                    c.IndexedIn?.Index.Remove(c);
                     if (!c.IsRemoved) Detach(c);
+                }
             root.DetachNow();
         }
     }

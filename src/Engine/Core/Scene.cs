@@ -18,6 +18,9 @@ public sealed class Scene
     /// <summary>True once the scene has been activated: hooks run and components are live.</summary>
     public bool IsRunning { get; internal set; }
 
+    /// <summary>True while the scene is one of its world's loaded scenes.</summary>
+    public bool IsLoaded { get; internal set; }
+
     /// <summary>Where the scene came from ("content/scenes/TitleScene.yaml"), for messages.</summary>
     public string? SourcePath { get; init; }
 

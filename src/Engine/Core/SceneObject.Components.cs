@@ -37,6 +37,7 @@ public sealed partial class SceneObject
     {
         c.SceneObject = this;
         components.Add(c);
+        if (Scene is { IsLoaded: true, World: { } world }) world.Index.Add(c);
         if (Scene is { IsRunning: true } && ActiveInHierarchy) Scene.World?.Lifecycle.Activate(c);
     }
 
@@ -44,6 +45,7 @@ public sealed partial class SceneObject
     public void RemoveComponent(Component c)
     {
         if (!components.Remove(c)) return;
+        c.IndexedIn?.Index.Remove(c);
         World?.Lifecycle.Detach(c);
     }
 

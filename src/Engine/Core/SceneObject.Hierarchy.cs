@@ -61,6 +61,11 @@ public sealed partial class SceneObject
     {
         if (Scene == scene) return;
         Scene = scene;
+        foreach (var c in components)
+        {
+            if (scene is { IsLoaded: true, World: { } world }) world.Index.Add(c);
+            else c.IndexedIn?.Index.Remove(c);
+        }
         foreach (var c in children) c.SetSceneRecursive(scene);
     }
 

@@ -13,6 +13,7 @@ public sealed partial class World
     {
         Services = services ?? new Services();
         CanvasSize = canvasSize ?? new Vector2(1080, 1920);
+        Index = new ComponentIndex(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new Tweening.TweenManager(this);
@@ -40,6 +41,8 @@ public sealed partial class World
     public int TargetFrameRate { get; set; } = 60;
 
     internal Lifecycle Lifecycle { get; }
+
+    internal ComponentIndex Index { get; }
 
     public RoutineRunner Routines { get; }
 
@@ -71,25 +74,13 @@ public sealed partial class World
     }
 
     /// <summary>Every T on active objects of the loaded scenes, in hierarchy order.</summary>
-    public List<T> FindAll<T>() where T : class
-    {
-        var list = new List<T>();
-        foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots)
-                list.AddRange(r.GetComponentsInChildren<T>(includeInactive: false));
-        return list;
-    }
+    public List<T> FindAll<T>() where T : class => Index.All<T>();
 
-    public T? FindFirst<T>() where T : class
-    {
-        foreach (var s in SceneManager.Loaded)
-            foreach (var r in s.Roots)
-            {
-                var c = r.GetComponentInChildren<T>(includeInactive: false);
-                if (c != null) return c;
-            }
-        return null;
-    }
+    /// <summary>The first T in hierarchy order on an active object of the loaded scenes; no walk, no allocation.</summary>
+    public T? FindFirst<T>() where T : class => Index.First<T>(out _);
+
+    /// <summary>Like <see cref="FindFirst{T}"/>, and tells whether the loaded scenes hold more than one T.</summary>
+    public T? FindFirst<T>(out bool several) where T : class => Index.First<T>(out several);
 
     /// <summary>Runs a callback, logging any exception with the object's path instead of letting it end the frame.</summary>
     public void Guard(Action action, string what, SceneObject? context = null)

@@ -6,6 +6,7 @@ public enum Key
     Escape, Enter, Space, Backspace, Tab,
     Left, Right, Up, Down,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F3, F5, PageUp, PageDown,
 }
 
 /// <summary>Keys pressed this frame: the host reports presses before the frame, the world forgets them after it.</summary>

@@ -16,6 +16,7 @@ public sealed partial class PointerDispatcher(World world)
     private readonly PointerEventData data = new();
     private List<SceneObject> hovered = [];
     private List<SceneObject> hoverScratch = [];
+    private readonly Stack<List<Component>> spareSnapshots = new();
     private SceneObject? pressHandlerObject;
     private SceneObject? clickHandlerObject;
     private SceneObject? dragHandlerObject;
@@ -130,11 +131,22 @@ public sealed partial class PointerDispatcher(World world)
     private void Send<T>(SceneObject? target, Action<T, PointerEventData> call) where T : class
     {
         if (target == null) return;
-        foreach (var c in target.Components.ToArray())
+        // Handlers may add or remove components, so they run over a copy; the copies are reused.
+        var snapshot = spareSnapshots.Count > 0 ? spareSnapshots.Pop() : [];
+        snapshot.AddRange(target.Components);
+        try
         {
-            if (c is not T h || !c.IsLive) continue;
-            try { call(h, data); }
-            catch (Exception e) { World.ReportException(e, typeof(T).Name, target, c); }
+            foreach (var c in snapshot)
+            {
+                if (c is not T h || !c.IsLive) continue;
+                try { call(h, data); }
+                catch (Exception e) { World.ReportException(e, typeof(T).Name, target, c); }
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            spareSnapshots.Push(snapshot);
         }
     }
 }

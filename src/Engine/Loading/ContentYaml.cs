@@ -13,7 +13,7 @@ public static class ContentYaml
         var stream = new YamlStream();
         try
         {
-            stream.Load(new Parser(scanner));
+            stream.Load(new LimitedParser(new Parser(scanner), file));
         }
         catch (YamlException e)
         {

@@ -37,7 +37,7 @@ internal sealed partial class EntryReader
                 return;
             }
             target = matches[0];
-            targetPath = $"{targetPath}/{target.Name}";
+            targetPath = targetPath.Length == 0 ? target.Name : $"{targetPath}/{target.Name}";
         }
         if (member == "children")
         {
@@ -45,11 +45,17 @@ internal sealed partial class EntryReader
             target.Children.AddRange(ReadObjects(value, targetPath));
             return;
         }
+        if (member == "components")
+        {
+            // Components for an object inside the template: new types are added, a type it has takes the fields.
+            ReadComponents(value, target, targetPath, merge: true);
+            return;
+        }
         if (!member.Contains('.'))
         {
             if (propertyKeys.Contains(member)) SetProperty(target, member, value, targetPath);
             else errors.Add(key, targetPath, $"override `{text}` names no object key or component field",
-                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot, children)");
+                "write \"Path/Component.field\" or \"Path/active\" (also position, rotation, scale, size, pivot, rect, children, components)");
             return;
         }
         // The component's name may itself be dotted (a full type name); the first prefix that is a type wins.
@@ -76,11 +82,11 @@ internal sealed partial class EntryReader
                 "add it under the instance's `components:` instead");
             return;
         }
-        SetFieldPath(component.Fields, fieldPath, key, value, targetPath, text);
+        SetFieldPath(component.Type, component.Fields, fieldPath, key, value, targetPath, text);
     }
 
     /// <summary>Writes <paramref name="value"/> at a dotted field path ("viewID.viewID", "motions[0].duration") into field nodes.</summary>
-    private void SetFieldPath(ContentMap fields, string fieldPath, ContentScalar key, ContentNode value, string path, string text)
+    private void SetFieldPath(Type? type, ContentMap fields, string fieldPath, ContentScalar key, ContentNode value, string path, string text)
     {
         var steps = fieldPath.Split('.');
         ContentNode container = fields;
@@ -95,7 +101,13 @@ internal sealed partial class EntryReader
             var last = i == steps.Length - 1 && indices.Count == 0;
             var stepKey = new ContentScalar(key.File, key.Line, key.Column, name, false);
             if (last) { map.Set(stepKey, value); return; }
+            var fieldType = type == null ? null : AuthoredFields.Find(type, name)?.FieldType;
             var next = map[name];
+            if (indices.Count == 0 && LongFormIn(fieldType, next) is { } longForm)
+            {
+                next = longForm;
+                map.Set(stepKey, next);
+            }
             if (next == null || next is ContentScalar { IsNull: true })
             {
                 if (indices.Count > 0)
@@ -114,10 +126,24 @@ internal sealed partial class EntryReader
                     return;
                 }
                 if (i == steps.Length - 1 && j == indices.Count - 1) { list.Items[indices[j]] = value; return; }
+                fieldType = fieldType == null || FieldTypes.KindOf(fieldType) is not (ValueKind.List or ValueKind.Array) ? null : FieldTypes.ElementType(fieldType);
                 next = list.Items[indices[j]];
+                if (LongFormIn(fieldType, next) is { } item) list.Items[indices[j]] = next = item;
             }
+            type = fieldType;
             container = next;
         }
+    }
+
+    /// <summary>
+    /// The mapping a record field written in a short form stands for, so that an override can reach inside it;
+    /// null when <paramref name="node"/> is already a mapping or no record of a known type.
+    /// </summary>
+    private ContentMap? LongFormIn(Type? type, ContentNode? node)
+    {
+        if (type == null || node is null or ContentMap or ContentScalar { IsNull: true } || FieldTypes.KindOf(type) != ValueKind.Record) return null;
+        if (node is ContentScalar text && Shorthands.Expand(type, text, errors, null, out _) is ContentMap expanded) return expanded;
+        return Shorthands.BareField(type) is { } bare ? ContentNodes.Map(node, (bare.Name, node)) : null;
     }
 
     private static (string? Name, List<int> Indices) SplitIndices(string step)

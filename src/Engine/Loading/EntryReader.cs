@@ -8,9 +8,9 @@ namespace Engine.Loading;
 /// </summary>
 internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors errors)
 {
-    internal static readonly string[] ObjectKeys = ["name", "active", "position", "rotation", "scale", "size", "pivot", "components", "children"];
-    private static readonly string[] instanceKeys = [.. ObjectKeys, "use", "set"];
-    private static readonly string[] propertyKeys = ["active", "position", "rotation", "scale", "size", "pivot"];
+    internal static readonly string[] ObjectKeys = ["name", "active", "position", "rotation", "scale", "size", "pivot", "rect", "components", "children"];
+    private static readonly string[] instanceKeys = [.. ObjectKeys, "use", "with", "set"];
+    private static readonly string[] propertyKeys = ["active", "position", "rotation", "scale", "size", "pivot", "rect"];
 
     private readonly Stack<string> templateStack = new();
 
@@ -24,7 +24,10 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
             return result;
         }
         foreach (var item in list.Items)
-            if (ReadObject(item, parentPath) is { } entry) result.Add(entry);
+        {
+            if (IsGroupInstance(item)) result.AddRange(ReadGroup((ContentMap)item, parentPath));
+            else if (ReadObject(item, parentPath) is { } entry) result.Add(entry);
+        }
         return result;
     }
 
@@ -44,7 +47,7 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
 
         var keys = isInstance ? instanceKeys : ObjectKeys;
         foreach (var (key, _) in map.Entries)
-            if (!keys.Contains(key.Text))
+            if (!keys.Contains(key.Text) && !IsComponentKey(key.Text))
                 errors.Add(key, Join(parentPath, name), $"unknown object key `{key.Text}`",
                     key.Text == "set" ? "`set` belongs to a template instance (an entry with `use:`)" : NameSuggester.Hint(key.Text, keys));
 
@@ -54,6 +57,7 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
             var instance = Instantiate(map, parentPath, name);
             if (instance == null) return null;
             entry = instance;
+            entry.InstanceNode = map;
         }
         else
         {
@@ -67,7 +71,11 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
 
         var path = Join(parentPath, entry.Name);
         ReadProperties(map, entry, path);
-        if (map["components"] is { } comps) ReadComponents(comps, entry, path, merge: isInstance);
+        foreach (var (key, value) in map.Entries)
+        {
+            if (key.Text == "components") ReadComponents(value, entry, path, merge: isInstance);
+            else if (IsComponentKey(key.Text) && ReadComponent(key, value, path) is { } c) AddComponent(entry, c, merge: isInstance);
+        }
         if (map["children"] is { } kids) entry.Children.AddRange(ReadObjects(kids, path));
         if (isInstance && map["set"] is { } overrides) ApplyOverrides(overrides, entry, path);
         return entry;
@@ -77,44 +85,18 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
 
     private ObjectEntry? Instantiate(ContentMap map, string? parentPath, string? name)
     {
-        var useNode = map["use"]!;
         var where = name == null ? parentPath : Join(parentPath, name);
-        if (useNode is not ContentScalar { IsNull: false } use)
+        if (LoadTemplate(map, where, out var path) is not { } objects) return null;
+        if (objects.Count != 1)
         {
-            errors.Add(useNode, where, "`use` names a template file under content/ (\"templates/button.yaml\")");
-            return null;
-        }
-        if (!loader.TryContentPath(use.Text, out var path, out var problem))
-        {
-            errors.Add(use, where, problem!);
-            return null;
-        }
-        if (templateStack.Contains(path))
-        {
-            var cycle = string.Join(" → ", templateStack.Reverse().Append(path));
-            errors.Add(use, where, $"template cycle: {cycle}", "a template cannot contain itself");
-            return null;
-        }
-        ContentNode root;
-        try
-        {
-            root = loader.ReadTemplate(path).Clone();
-        }
-        catch (FileNotFoundException)
-        {
-            errors.Add(use, where, $"missing template file `{path}`", $"no file {loader.Display(path)}");
-            return null;
-        }
-        catch (SceneLoadException e)
-        {
-            errors.AddRange(e.Errors);
+            errors.Add(map["use"]!, where, $"template `{path}` holds {objects.Count} objects, not one");
             return null;
         }
         templateStack.Push(path);
         try
         {
             // Paths inside the template are named from the instance's place in the scene.
-            return ReadObject(root, parentPath, name);
+            return ReadObject(objects[0], parentPath, name);
         }
         finally
         {
@@ -122,8 +104,13 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
         }
     }
 
+    /// <summary>A capitalised key of an object is a component type (the object keys are all lower case).</summary>
+    private static bool IsComponentKey(string key) => key.Length > 0 && char.IsUpper(key[0]);
+
     private void ReadProperties(ContentMap map, ObjectEntry entry, string path)
     {
+        if (map.KeyNode("rect") is { } rect && (map["position"] != null || map["size"] != null))
+            errors.Add(rect, path, "`rect` is a position and a size together; write either `rect` or `position` and `size`");
         foreach (var key in propertyKeys)
             if (map[key] is { } value) SetProperty(entry, key, value, path);
     }
@@ -150,6 +137,14 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
             case "size":
                 if (Floats(value, 2, 2) is { } sz) { entry.Size = new Vector2(sz[0], sz[1]); return true; }
                 return Bad(value, path, "`size` is [width, height]");
+            case "rect":
+                if (Floats(value, 4, 4) is { } rc)
+                {
+                    entry.Position = new Vector3(rc[0], rc[1], 0);
+                    entry.Size = new Vector2(rc[2], rc[3]);
+                    return true;
+                }
+                return Bad(value, path, "`rect` is [x, y, width, height]");
             case "pivot":
                 if (Floats(value, 2, 2) is { } pv) { entry.Pivot = new Vector2(pv[0], pv[1]); return true; }
                 return Bad(value, path, "`pivot` is [x, y], each from 0 to 1");
@@ -191,42 +186,43 @@ internal sealed partial class EntryReader(SceneFileLoader loader, LoadErrors err
         }
         foreach (var item in list.Items)
         {
-            if (ReadComponent(item, path) is not { } c) continue;
-            // On a template instance an entry of a type the template already has adds to that component.
-            var same = merge ? entry.Components.FirstOrDefault(x => x.Type == c.Type) : null;
-            if (same == null) entry.Components.Add(c);
-            else foreach (var (k, v) in c.Fields.Entries) same.Fields.Set(k, v);
+            var c = item switch
+            {
+                ContentScalar { IsNull: false } s => ReadComponent(s, null, path),
+                ContentMap { Entries.Count: 1 } m => ReadComponent(m.Entries[0].Key, m.Entries[0].Value, path),
+                _ => null,
+            };
+            if (c != null) AddComponent(entry, c, merge);
+            else if (item is not ContentScalar { IsNull: false } and not ContentMap { Entries.Count: 1 })
+                errors.Add(item, path, "a component is written `- TypeName` or `- TypeName: { field: value }`",
+                    item is ContentMap ? "one component per list entry; start each with `- `" : null);
         }
     }
 
-    private ComponentEntry? ReadComponent(ContentNode node, string path)
+    private static void AddComponent(ObjectEntry entry, ComponentEntry c, bool merge)
     {
-        ContentScalar typeNode;
-        ContentMap fields;
-        switch (node)
-        {
-            case ContentScalar { IsNull: false } s:
-                typeNode = s;
-                fields = new ContentMap(s.File, s.Line, s.Column, []);
-                break;
-            case ContentMap { Entries.Count: 1 } m:
-                typeNode = m.Entries[0].Key;
-                var value = m.Entries[0].Value;
-                if (value is ContentScalar { IsNull: true }) fields = new ContentMap(value.File, value.Line, value.Column, []);
-                else if (value is ContentMap fm) fields = fm;
-                else
-                {
-                    errors.Add(value, path, $"the fields of {typeNode.Text} are a mapping (`{typeNode.Text}: {{ field: value }}`), found {value.Describe()}");
-                    return null;
-                }
-                break;
-            default:
-                errors.Add(node, path, "a component is written `- TypeName` or `- TypeName: { field: value }`",
-                    node is ContentMap ? "one component per list entry; start each with `- `" : null);
-                return null;
-        }
+        // On a template instance an entry of a type the template already has adds to that component.
+        var same = merge ? entry.Components.FirstOrDefault(x => x.Type == c.Type) : null;
+        if (same == null) entry.Components.Add(c);
+        else foreach (var (k, v) in c.Fields.Entries) same.Fields.Set(k, v);
+    }
+
+    /// <summary>A component of the type <paramref name="typeNode"/> names; a single value (not a mapping) sets its bare field.</summary>
+    private ComponentEntry? ReadComponent(ContentScalar typeNode, ContentNode? value, string path)
+    {
         var type = ResolveComponent(typeNode, path);
-        return type == null ? null : new ComponentEntry(type, typeNode, fields);
+        if (type == null) return null;
+        ContentMap fields;
+        if (value is null or ContentScalar { IsNull: true }) fields = new ContentMap(typeNode.File, typeNode.Line, typeNode.Column, []);
+        else if (value is ContentMap fm) fields = fm;
+        else if (Shorthands.BareField(type) is { } bare) fields = ContentNodes.Map(value, (bare.Name, value));
+        else
+        {
+            errors.Add(value, path, $"the fields of {typeNode.Text} are a mapping (`{typeNode.Text}: {{ field: value }}`), found {value.Describe()}",
+                $"{type.Name} has no bare field to take a single value");
+            return null;
+        }
+        return new ComponentEntry(type, typeNode, fields);
     }
 
     private Type? ResolveComponent(ContentScalar typeNode, string path)

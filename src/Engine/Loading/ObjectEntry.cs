@@ -8,6 +8,9 @@ internal sealed class ObjectEntry(string name, ContentNode node)
     /// <summary>Where the object is written, for messages about the object as a whole.</summary>
     public ContentNode Node { get; } = node;
 
+    /// <summary>For the root of a template instance, the `use:` entry that placed it (which names this one instance).</summary>
+    public ContentNode? InstanceNode { get; set; }
+
     public bool? Active { get; set; }
     public Vector3? Position { get; set; }
     public Vector3? Rotation { get; set; }

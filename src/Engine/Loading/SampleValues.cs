@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Engine.Loading;
 
@@ -23,8 +24,8 @@ internal static class SampleValues
         switch (FieldTypes.KindOf(type))
         {
             case ValueKind.Bool: return (true, current is not true);
-            case ValueKind.Integer: return (true, Convert.ChangeType(7, type));
-            case ValueKind.Real: return (true, Convert.ChangeType(2.5, type));
+            case ValueKind.Integer: return (true, Convert.ChangeType(7, type, CultureInfo.InvariantCulture));
+            case ValueKind.Real: return (true, Convert.ChangeType(2.5, type, CultureInfo.InvariantCulture));
             case ValueKind.Text: return (true, "sample text");
             case ValueKind.Enum:
                 var values = Enum.GetValues(type);

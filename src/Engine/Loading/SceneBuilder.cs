@@ -27,6 +27,7 @@ internal static class SceneBuilder
         {
             var (entry, parent) = order[i];
             objects[i] = Create(entry, scene, parent < 0 ? null : objects[parent], made, errors);
+            loader.Sources?.Object(objects[i], entry.InstanceNode ?? entry.Node);
             done++;
             if ((i + 1) % perStage == 0 && i + 1 < order.Count) yield return Fraction(done, total);
         }
@@ -36,6 +37,7 @@ internal static class SceneBuilder
         for (var i = 0; i < made.Count; i++)
         {
             var (component, entry) = made[i];
+            loader.Sources?.Object(component, entry.TypeNode);
             reader.Holder = component.SceneObject;
             reader.ObjectPath = component.SceneObject.Path;
             reader.Fill(component, entry.Fields);

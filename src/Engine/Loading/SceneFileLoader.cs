@@ -26,8 +26,12 @@ public sealed class SceneFileLoader
     /// <summary>A path under the content folder as messages show it ("content/scenes/TitleScene.yaml").</summary>
     public string Display(string relativePath) => $"{rootName}/{relativePath}";
 
-    /// <summary>Makes <paramref name="assets"/> read data asset files with this loader.</summary>
-    public void Attach(AssetStore assets) => assets.DataAssetReader = ReadDataAsset;
+    /// <summary>Makes <paramref name="assets"/> read data asset files and build templates with this loader.</summary>
+    public void Attach(AssetStore assets)
+    {
+        assets.DataAssetReader = ReadDataAsset;
+        assets.TemplateBuilder = (path, scene) => TemplateInstancer.Add(this, path, scene);
+    }
 
     /// <summary>
     /// How many objects a build stage creates, and how many components it fills, at most; a staged build of
@@ -37,6 +41,15 @@ public sealed class SceneFileLoader
 
     /// <summary>How much template text (in characters) a build stage parses before it ends; a larger file is a stage alone.</summary>
     public int TemplateTextPerStage { get; set; } = 24 * 1024;
+
+    /// <summary>When set, every load records where its objects, components and fields were written.</summary>
+    public SourceMap? Sources { get; set; }
+
+    /// <summary>Drops the parsed templates, so the next load reads the files again (a reload after an edit).</summary>
+    public void ForgetTemplates()
+    {
+        lock (templates) templates.Clear();
+    }
 
     /// <summary>Builds the scene written in <paramref name="relativePath"/> ("scenes/TitleScene.yaml"); it is not running.</summary>
     public Scene LoadScene(string relativePath, World world) => Finish(LoadSceneInStages(relativePath, world));
@@ -212,6 +225,7 @@ public sealed class SceneFileLoader
             return null;
         }
         var asset = (DataAsset)Activator.CreateInstance(found, nonPublic: true)!;
+        Sources?.Object(asset, typeNode);
         if (fieldsNode is ContentMap fields) new ValueReader(this, assets, errors, null).Fill(asset, fields);
         else if (fieldsNode is not ContentScalar { IsNull: true })
             errors.Add(fieldsNode, null, $"the fields of {found.Name} are a mapping, found {fieldsNode.Describe()}");

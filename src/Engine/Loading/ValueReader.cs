@@ -28,7 +28,9 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
                 UnknownField(type, key);
                 continue;
             }
-            if (TryRead(node, field.FieldType, field.GetValue(target), field.Name, out var value))
+            if (Shorthands.Numbered(field, node, errors, ObjectPath) is not { } written) continue;
+            loader.Sources?.Field(target, field.Name, node);
+            if (TryRead(written, field.FieldType, field.GetValue(target), field.Name, out var value))
                 field.SetValue(target, value);
         }
     }
@@ -56,7 +58,9 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
         }
         try
         {
-            return Read(node, type, existing, field, out value);
+            var ok = Read(node, type, existing, field, out value);
+            if (value != null && FieldTypes.KindOf(type) is ValueKind.Record or ValueKind.List or ValueKind.Array) loader.Sources?.Object(value, node);
+            return ok;
         }
         catch (Exception e) when (e is not SceneLoadException)
         {
@@ -227,13 +231,14 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
     {
         value = null;
         var element = FieldTypes.ElementType(type);
-        var items = node switch
+        // A lone value is a list of one.
+        var written = node switch
         {
             ContentScalar { IsNull: true } => [],
             ContentList l => l.Items,
-            _ => null,
+            _ => [node],
         };
-        if (items == null) return Mismatch(node, type, field);
+        if (!ExpandItems(written, element, out var items)) return false;
         var list = (IList)Activator.CreateInstance(typeof(List<>).MakeGenericType(element))!;
         var ok = true;
         for (var i = 0; i < items.Count; i++)
@@ -259,7 +264,11 @@ internal sealed partial class ValueReader(SceneFileLoader loader, AssetStore ass
             value = type.IsValueType ? Activator.CreateInstance(type) : null;
             return true;
         }
-        if (node is not ContentMap map) return Mismatch(node, type, field);
+        if (node is not ContentMap map)
+        {
+            if (LongForm(node, type, field) is not { } longForm) return false;
+            map = longForm;
+        }
         var target = existing ?? Activator.CreateInstance(type, nonPublic: true)!;
         var before = errors.Count;
         Fill(target, map);

@@ -19,11 +19,17 @@ public sealed class ConsoleLog : ILog, IDisposable
         }
     }
 
+    // The game is prepared on a second thread while its window opens, so two threads may write at once.
+    private readonly Lock writing = new();
+
     public void Write(LogLevel level, string message, SceneObject? context = null)
     {
         var line = context == null ? $"[{level}] {message}" : $"[{level}] {message} ({context.Path})";
-        Console.Error.WriteLine(line);
-        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        lock (writing)
+        {
+            Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
     }
 
     public void Dispose() => file?.Dispose();

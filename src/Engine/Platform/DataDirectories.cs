@@ -25,6 +25,10 @@ public static class DataDirectories
     public static string Config(Func<string, string?>? environment = null) =>
         Path.Combine(Base(environment ?? Environment.GetEnvironmentVariable, "XDG_CONFIG_HOME", ".config"), AppFolder);
 
+    /// <summary>The cache directory: $XDG_CACHE_HOME/trelvin or ~/.cache/trelvin.</summary>
+    public static string Cache(Func<string, string?>? environment = null) =>
+        Path.Combine(Base(environment ?? Environment.GetEnvironmentVariable, "XDG_CACHE_HOME", ".cache"), AppFolder);
+
     private static string Base(Func<string, string?> env, string variable, string homeRelative)
     {
         // A relative XDG value is invalid and must be ignored.

@@ -6,10 +6,13 @@ namespace Engine;
 
 /// <summary>
 /// Preferences kept in a JSON file ({"ints":{…},"floats":{…},"strings":{…}}), rewritten atomically after
-/// every change. A file that cannot be read is logged, moved aside and replaced by defaults.
+/// every change. A file that cannot be read (damaged, with a key twice, unreadable, not a file) is logged,
+/// moved aside and replaced by defaults.
 /// </summary>
 public sealed class FilePreferences : MemoryPreferences
 {
+    private const int MaxFileBytes = 1024 * 1024;
+
     private readonly ILog log;
     private string? written;
 
@@ -56,23 +59,42 @@ public sealed class FilePreferences : MemoryPreferences
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (!System.IO.Path.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
+            var refusal = RegularFile.Refusal(FilePath, MaxFileBytes);
+            if (refusal != null) throw new FormatException(refusal);
+            var bytes = RegularFile.ReadAtMost(FilePath, MaxFileBytes);
+            if (bytes.Length > MaxFileBytes) throw new FormatException($"larger than {MaxFileBytes} bytes");
+            // A key given twice is refused while parsing, with the key in the message.
+            var root = JsonNode.Parse(bytes, null, new JsonDocumentOptions { AllowDuplicateProperties = false }) as JsonObject
                 ?? throw new FormatException("the top level is not an object");
             Read(root, "ints", v => v.GetValue<int>());
             Read(root, "floats", v => v.GetValue<float>());
             Read(root, "strings", v => v.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e)
         {
+            // Whatever the file holds, the game starts with default settings; the file is kept for a look.
             Values.Clear();
-            var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
-            log.Write(LogLevel.Warning, $"preferences file {FilePath} is damaged ({e.Message}); kept as {aside}, using defaults");
-            Save();
+            var aside = MoveAside();
+            log.Write(LogLevel.Warning, $"preferences file {FilePath} is damaged ({e.Message}); kept as {aside ?? "(could not be moved)"}, using defaults");
+            if (aside != null) Save();
+        }
+    }
+
+    private string? MoveAside()
+    {
+        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            if (Directory.Exists(FilePath) && new DirectoryInfo(FilePath).LinkTarget == null) Directory.Move(FilePath, aside);
+            else File.Move(FilePath, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 

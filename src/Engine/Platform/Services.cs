@@ -6,8 +6,11 @@ public sealed class Services
     public ILog Log { get; init; } = new MemoryLog();
     public IPreferences Preferences { get; init; } = new MemoryPreferences();
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
-    /// <summary>The app's persistent data directory (save slots live under it).</summary>
-    public string DataDirectory { get; init; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "trelvin-data");
+    /// <summary>
+    /// The app's persistent data directory (save slots live under it). There is no default: a world without one
+    /// keeps no saves, and asking it for them is an error, so that no two runs ever share a folder by accident.
+    /// </summary>
+    public string? DataDirectory { get; init; }
     public INetworkStatus Network { get; init; } = new FixedNetworkStatus(true);
     public IUrlOpener Urls { get; init; } = new RecordingUrlOpener();
     public IAudioBackend Audio { get; init; } = new SilentAudioBackend();

@@ -10,6 +10,7 @@ public sealed class SceneManager(World world)
 {
     private readonly List<Scene> loaded = [];
     private string? pendingName;
+    private Scene? pendingBuilt;
     private SceneLoadOperation? pendingAsync;
 
     public IReadOnlyList<Scene> Loaded => loaded;
@@ -30,6 +31,8 @@ public sealed class SceneManager(World world)
     {
         scene.World = world;
         loaded.Add(scene);
+        scene.IsLoaded = true;
+        foreach (var root in scene.Roots) world.Index.AddSubtree(root);
         if (run) Run(scene);
     }
 
@@ -55,6 +58,9 @@ public sealed class SceneManager(World world)
         return op;
     }
 
+    /// <summary>Replaces the loaded scenes with an already built scene after the current frame (a reload from a frame's update).</summary>
+    public void SwitchToAtEndOfFrame(Scene scene) => pendingBuilt = scene;
+
     /// <summary>Replaces every loaded scene with <paramref name="scene"/> now (hosts and tests).</summary>
     public void SwitchTo(Scene scene)
     {
@@ -68,6 +74,8 @@ public sealed class SceneManager(World world)
         world.Tweens.KillAll();
         s.IsRunning = false;
         loaded.Remove(s);
+        s.IsLoaded = false;
+        foreach (var root in s.Roots) world.Index.RemoveSubtree(root);
     }
 
     private Scene? Build(string name)
@@ -88,6 +96,12 @@ public sealed class SceneManager(World world)
 
     internal void EndOfFrame()
     {
+        if (pendingBuilt is { } ready)
+        {
+            pendingBuilt = null;
+            SwitchTo(ready);
+            return;
+        }
         if (pendingAsync is { } op)
         {
             if (op.Built == null) Advance(op);

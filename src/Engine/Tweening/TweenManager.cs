@@ -31,6 +31,18 @@ public sealed class TweenManager(World world)
         }
     }
 
+    /// <summary>Tweens that are playing or paused and end by themselves (endless loops left out).</summary>
+    public int EndingCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var t in tweens)
+                if (t.IsActive && t.Loops >= 0) n++;
+            return n;
+        }
+    }
+
     internal void Register(Tween tween)
     {
         if (tween.Registered) return;

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws a sprite (or a plain coloured rectangle without one) stretched over the object's rectangle.</summary>
+[BareValue(nameof(Image.sprite))]
 public sealed class Image : Graphic
 {
     public Sprite? sprite;

@@ -4,6 +4,7 @@ namespace Engine;
 public enum TextAlignment { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>A text drawn inside the object's rectangle with the system's fonts (Japanese included).</summary>
+[BareValue(nameof(TextLabel.text))]
 public sealed class TextLabel : Graphic
 {
     public string text = "";

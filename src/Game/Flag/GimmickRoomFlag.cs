@@ -32,6 +32,8 @@ public sealed class GimmickRoomFlag : BaseDefaultFlag
         ["PriorityDrawer"] = false,
         ["PriorityPicture"] = false,
         ["PriorityDoor"] = false,
+        // One-time reactions.
+        ["FirstPicture"] = false,
         // Codes: the keypad's entry, the safe's rotary dial and their answers.
         ["InputKeypad"] = "----",
         ["PagerSafeDial"] = "0",

@@ -5,8 +5,10 @@ using KT;
 namespace Trelvin;
 
 /// <summary>
-/// The hint window's bubbles: up to four available hints, each with a lock mark while locked. A tap on an
-/// unlocked bubble opens the hint's detail; on a locked one it starts the paid unlock and opens the detail once paid.
+/// The hint window's bubbles: four to a page, one per available hint, each with a lock mark while locked. A tap
+/// on an unlocked bubble opens the hint's detail; on a locked one it starts the paid unlock and opens the detail
+/// once paid. A hint in tiers (<see cref="HintBubble.freePages"/>) takes two bubbles: its free tiers, never
+/// locked, and its answer, behind the paid unlock. With more bubbles than four, the page buttons turn the list.
 /// </summary>
 public sealed class HintDisplayUI : BaseHintDisplayUI
 {
@@ -15,7 +17,21 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     public SceneObject[] bubbles = [];
     public SceneObject[] bubbleLocks = [];
     public Viewer? detailViewer;
+    /// <summary>The bubbles' labels, named after the hints that have a title; optional.</summary>
+    public TextLabel[] bubbleLabels = [];
+    /// <summary>The answer bubble's label: "{0}" stands for the hint's title.</summary>
+    public ScriptableTextData? labelData;
+    public string answerLabelID = "HintAnswer";
+    public SceneObject? pageBack;
+    public SceneObject? pageNext;
+    /// <summary>Shows "page / pages" while there is more than one page; optional.</summary>
+    public TextLabel? pageLabel;
     [NonAuthored] public List<HintUnit> activeHintList = [];
+    /// <summary>What each bubble stands for, over all pages: a hint and whether it is its answer (or a whole paid hint).</summary>
+    [NonAuthored] public List<(HintUnit Unit, bool Paid)> entries = [];
+    [NonAuthored] public int page;
+
+    private string[] defaultLabels = [];
 
     private static HintMain? hMain => MonoEx.GetOnlyOneComponent<HintMain>();
 
@@ -24,43 +40,111 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
         Action[] clicks = [ClickBubble0, ClickBubble1, ClickBubble2, ClickBubble3];
         for (var k = 0; k < BubbleCount && k < bubbles.Length; k++)
             bubbles[k]?.GetComponent<ETButton>()?.SetClickAction(clicks[k]);
+        pageBack?.GetComponent<ETButton>()?.SetClickAction(PageBack);
+        pageNext?.GetComponent<ETButton>()?.SetClickAction(PageNext);
+        defaultLabels = bubbleLabels.Select(l => l?.Text ?? "").ToArray();
     }
 
     public override void ShowActiveHints(List<HintUnit> hints)
     {
-        foreach (var b in bubbles) b?.SetActive(false);
-        for (var k = 0; k < BubbleCount && k < hints.Count; k++)
+        if (hints.Count == 0)
         {
-            if (k < bubbles.Length) bubbles[k]?.SetActive(true);
-            if (k < bubbleLocks.Length) bubbleLocks[k]?.SetActive(!hints[k].IsUnlocked());
-            activeHintList = hints;
+            foreach (var b in bubbles) b?.SetActive(false);
+            ShowPageButtons(0);
+            return;
         }
+        // The same list again (after an unlock) keeps its page; a new one starts at the first.
+        if (!ReferenceEquals(hints, activeHintList)) page = 0;
+        activeHintList = hints;
+        entries = [];
+        foreach (var h in hints)
+        {
+            var tiers = h.GetComponent<HintBubble>() is { } b && b.HasTiers();
+            if (tiers) entries.Add((h, false));
+            entries.Add((h, true));
+        }
+        var pages = (entries.Count + BubbleCount - 1) / BubbleCount;
+        page = Math.Clamp(page, 0, pages - 1);
+        ShowPage();
+        ShowPageButtons(pages);
+    }
+
+    public void PageBack() => TurnPage(-1);
+
+    public void PageNext() => TurnPage(1);
+
+    private void TurnPage(int by)
+    {
+        var pages = (entries.Count + BubbleCount - 1) / BubbleCount;
+        var next = Math.Clamp(page + by, 0, Math.Max(pages - 1, 0));
+        if (next == page) return;
+        page = next;
+        ShowPage();
+        ShowPageButtons(pages);
+    }
+
+    private void ShowPage()
+    {
+        for (var k = 0; k < BubbleCount; k++)
+        {
+            var i = page * BubbleCount + k;
+            var shown = i < entries.Count;
+            if (k < bubbles.Length) bubbles[k]?.SetActive(shown);
+            if (!shown) continue;
+            var (unit, paid) = entries[i];
+            if (k < bubbleLocks.Length) bubbleLocks[k]?.SetActive(paid && !unit.IsUnlocked());
+            if (k < bubbleLabels.Length && bubbleLabels[k] != null) bubbleLabels[k].Text = Label(k, unit, paid);
+        }
+    }
+
+    private string Label(int k, HintUnit unit, bool paid)
+    {
+        var bubble = unit.GetComponent<HintBubble>();
+        var title = bubble?.GetTitle() ?? "";
+        if (title == "") return k < defaultLabels.Length ? defaultLabels[k] : "";
+        if (!paid || bubble == null || !bubble.HasTiers() || labelData == null || !labelData.HasID(answerLabelID)) return title;
+        return labelData.GetLocalizedText(answerLabelID).Replace("{0}", title, StringComparison.Ordinal);
+    }
+
+    private void ShowPageButtons(int pages)
+    {
+        pageBack?.SetActive(pages > 1 && page > 0);
+        pageNext?.SetActive(pages > 1 && page < pages - 1);
+        if (pageLabel == null) return;
+        pageLabel.SceneObject.SetActive(pages > 1);
+        pageLabel.Text = $"{page + 1} / {pages}";
     }
 
     private void ClickBubble(int num)
     {
-        if (num >= activeHintList.Count) return;
-        var hint = activeHintList[num];
-        if (hint.IsUnlocked())
+        var i = page * BubbleCount + num;
+        if (i >= entries.Count) return;
+        var (hint, paid) = entries[i];
+        if (!paid || hint.IsUnlocked())
         {
-            ShowHint(hint);
+            ShowHint(hint, paid);
             return;
         }
         // The list may have been rebuilt while the ad played; the bubble's place is what the player paid for.
         hMain?.ShowHint(() =>
         {
-            if (num < activeHintList.Count) ShowHint(activeHintList[num]);
+            if (i < entries.Count) ShowHint(entries[i].Unit, entries[i].Paid);
         });
     }
 
-    private void ShowHint(HintUnit tgtUnit)
+    private void ShowHint(HintUnit tgtUnit, bool paid)
     {
-        tgtUnit.Unlock();
+        if (paid) tgtUnit.Unlock();
         ShowActiveHints(activeHintList);
         foreach (var unit in hMain?.GetUnits() ?? []) unit.SceneObject.SetActive(false);
         tgtUnit.SceneObject.SetActive(true);
         var bubble = tgtUnit.GetComponent<HintBubble>();
-        bubble?.Show();
+        if (bubble != null && bubble.HasTiers())
+        {
+            if (paid) bubble.ShowAnswer();
+            else bubble.ShowFree();
+        }
+        else bubble?.Show();
         bubble?.SetCloseHintAction(CloseHint);
         detailViewer?.DisplayOn();
     }

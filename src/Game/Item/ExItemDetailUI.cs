@@ -1,14 +1,23 @@
 using EG;
 using Engine;
 using Engine.Tweening;
+using KT;
 
 namespace Trelvin;
 
-/// <summary>The game's detail presentation: a unit pops in from 1.2 times its size and shrinks away while fading.</summary>
+/// <summary>
+/// The game's detail presentation: a unit pops in from 1.2 times its size and shrinks away while fading, and
+/// the window names the item from the items' text table (one row per item ID), so units need no name of their own.
+/// </summary>
 public sealed class ExItemDetailUI : BaseItemDetailUI
 {
+    /// <summary>Item names by item ID.</summary>
+    public ScriptableTextData? names;
+    public TextLabel? nameLabel;
+
     private readonly MotionPlayer show = new();
     private readonly MotionPlayer hide = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>The last show animation.</summary>
     public Sequence? showSeq => show.seq;
@@ -16,10 +25,15 @@ public sealed class ExItemDetailUI : BaseItemDetailUI
     /// <summary>The last hide animation.</summary>
     public Sequence? hideSeq => hide.seq;
 
-    public override void OpenDetail(ItemDetailUnit[] allUnits, ItemDetailUnit? tgtUnit) => ItemDetailUI.Open(allUnits, tgtUnit);
+    public override void OpenDetail(ItemDetailUnit[] allUnits, ItemDetailUnit? tgtUnit)
+    {
+        ItemDetailUI.Open(allUnits, tgtUnit);
+        ShowName(tgtUnit);
+    }
 
     public override void ShowDetail(ItemDetailUnit tgtUnit)
     {
+        ShowName(tgtUnit);
         var obj = tgtUnit.SceneObject;
         var group = obj.GetOrAddComponent<UIGroup>();
         show.Play(() =>
@@ -54,5 +68,20 @@ public sealed class ExItemDetailUI : BaseItemDetailUI
             obj.SetActive(false);
             group.BlocksPointer = true;
         });
+    }
+
+    /// <summary>The item's name in the player's language; a missing row is a content fault, reported once per item.</summary>
+    private void ShowName(ItemDetailUnit? unit)
+    {
+        if (nameLabel == null) return;
+        var id = unit?.GetUnitID() ?? "";
+        if (names != null && names.HasID(id))
+        {
+            nameLabel.Text = names.GetLocalizedText(id);
+            return;
+        }
+        nameLabel.Text = "";
+        if (unit != null && reported.Add(id))
+            Log.Warning($"ExItemDetailUI : アイテム [ {id} ] の名前が {names?.Path ?? "(no table)"} にないよ", SceneObject);
     }
 }

@@ -8,10 +8,13 @@ namespace Trelvin;
 /// <summary>
 /// The game's inventory bar: the owned items in a row (or column) in the order they were obtained, centred
 /// on a scrolling content that grows with them. A new item pops in at the end, and every gain flashes.
-/// The layout is worked out from the inventory's owned list at each change.
+/// The layout is worked out from the inventory's owned list at each change. The two arrows turn the row a page
+/// at a time and show only while there is more to see on their side.
 /// </summary>
-public sealed class ExItemListUI : BaseItemListUI
+public sealed class ExItemListUI : BaseItemListUI, IUpdatable
 {
+    public const float PageSeconds = 0.3f;
+
     public const string IconName = "Icon";
     public const float LayoutSeconds = 1f;
 
@@ -21,6 +24,8 @@ public sealed class ExItemListUI : BaseItemListUI
     public int contentMargin = 50;
     public int unitRectSize = 100;
     public bool vertical;
+    public TouchActionGroup backArrow = new();
+    public TouchActionGroup nextArrow = new();
 
     private readonly MotionPlayer icon = new();
     // One layout move per unit and one scroll of the content: a newer layout replaces the older one.
@@ -33,6 +38,65 @@ public sealed class ExItemListUI : BaseItemListUI
     private ItemMain? iMain => GetComponent<ItemMain>() ?? MonoEx.GetOnlyOneComponent<ItemMain>();
 
     private List<ItemUnit> Owned => iMain?.GetOwnItems() ?? [];
+
+    protected override void Start()
+    {
+        backArrow.SetTriggerAction(ScrollBack);
+        nextArrow.SetTriggerAction(ScrollNext);
+        UpdateArrows();
+    }
+
+    public void Update() => UpdateArrows();
+
+    /// <summary>One page towards the first obtained items.</summary>
+    public void ScrollBack() => ScrollPage(-1);
+
+    /// <summary>One page towards the newest items.</summary>
+    public void ScrollNext() => ScrollPage(1);
+
+    /// <summary>Turns the row by as many whole slots as the window shows, stopping at its ends.</summary>
+    public void ScrollPage(int direction)
+    {
+        var limit = Overflow() / 2;
+        if (limit <= 0 || content == null) return;
+        var window = vertical ? scroll!.Transform.Size.Y : scroll!.Transform.Size.X;
+        var page = MathF.Max(unitRectSize, MathF.Floor(window / unitRectSize) * unitRectSize);
+        var p = content.Transform.LocalPosition;
+        // Later items lie to the right (or below): showing them moves the content the other way.
+        var along = vertical ? p.Y + direction * page : p.X - direction * page;
+        along = Math.Clamp(along, -limit, limit);
+        contentMove?.Kill();
+        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, along, p.Z) : new Vector3(along, p.Y, p.Z), PageSeconds).SetEase(Ease.OutQuint);
+        contentMove.Play();
+    }
+
+    /// <summary>True when the row goes on beyond the window on the side of <paramref name="direction"/> (-1 back, 1 next).</summary>
+    public bool CanScroll(int direction)
+    {
+        var limit = Overflow() / 2;
+        if (limit <= 0.5f || content == null) return false;
+        var p = content.Transform.LocalPosition;
+        var along = vertical ? -p.Y : p.X;
+        return direction < 0 ? along < limit - 0.5f : along > -limit + 0.5f;
+    }
+
+    private float Overflow()
+    {
+        if (content == null || scroll == null) return 0;
+        return vertical ? content.Transform.Size.Y - scroll.Transform.Size.Y : content.Transform.Size.X - scroll.Transform.Size.X;
+    }
+
+    private void UpdateArrows()
+    {
+        SetShown(backArrow, CanScroll(-1));
+        SetShown(nextArrow, CanScroll(1));
+    }
+
+    private static void SetShown(TouchActionGroup arrow, bool shown)
+    {
+        var o = arrow.GetTouchObject();
+        if (o != null && o.ActiveSelf != shown) o.SetActive(shown);
+    }
 
     public override void ShowInitItem(ItemUnit[] allUnits, Dictionary<ItemUnit, int> iniUnits)
     {
@@ -74,7 +138,22 @@ public sealed class ExItemListUI : BaseItemListUI
     {
         unit.SceneObject.SetActive(false);
         ResizeContent();
+        ClampContent();
         ArrangeUnits();
+    }
+
+    /// <summary>A shorter row keeps no empty space in view: the content moves back inside its new limits.</summary>
+    private void ClampContent()
+    {
+        if (content == null) return;
+        var limit = MathF.Max(Overflow() / 2, 0);
+        var p = content.Transform.LocalPosition;
+        var along = vertical ? p.Y : p.X;
+        var clamped = Math.Clamp(along, -limit, limit);
+        if (clamped == along) return;
+        contentMove?.Kill();
+        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, clamped, p.Z) : new Vector3(clamped, p.Y, p.Z), LayoutSeconds).SetEase(Ease.OutExpo);
+        contentMove.Play();
     }
 
     public override void IncreaseUnit(ItemUnit unit, int amount, bool isAgain)
@@ -139,7 +218,7 @@ public sealed class ExItemListUI : BaseItemListUI
         if (unitMoves.Remove(obj, out var old)) old.Kill();
     }
 
-    private SceneObject? FindIcon(ItemUnit unit)
+    private static SceneObject? FindIcon(ItemUnit unit)
     {
         var found = unit.SceneObject.Find(IconName);
         if (found == null) Log.Warning($"ExItemListUI : {unit.SceneObject.Name} に \"{IconName}\" の子がないよ", unit.SceneObject);

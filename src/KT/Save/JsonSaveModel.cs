@@ -18,7 +18,8 @@ public static partial class JsonSaveModel
 
     /// <summary>
     /// The data directory followed by "/SaveData/". Read from the current world at each use,
-    /// so that worlds with their own data directories never share slots.
+    /// so that worlds with their own data directories never share slots; without a world or a data
+    /// directory it throws, rather than falling back on a folder some other run may use.
     /// </summary>
     public static string saveFolderMaster => DataDirectory + "/SaveData/";
 
@@ -29,19 +30,11 @@ public static partial class JsonSaveModel
     {
         get
         {
-            var dir = World.Current?.Services.DataDirectory;
-            if (string.IsNullOrEmpty(dir)) dir = DefaultDataDirectory;
+            var world = World.Current ?? throw new InvalidOperationException("save slots are used outside a world");
+            var dir = world.Services.DataDirectory;
+            if (string.IsNullOrEmpty(dir))
+                throw new InvalidOperationException("the world has no data directory: give its Services one");
             return dir.TrimEnd('/', '\\');
-        }
-    }
-
-    private static string DefaultDataDirectory
-    {
-        get
-        {
-            var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData,
-                Environment.SpecialFolderOption.DoNotVerify);
-            return Path.Combine(local.Length > 0 ? local : Path.GetTempPath(), "Trelvin");
         }
     }
 
@@ -115,24 +108,18 @@ public static partial class JsonSaveModel
     public static bool HasData<T>(int slot, string slotName) where T : SaveRecord =>
         File.Exists(GetSaveFilePath(RecordName<T>(slotName), slot));
 
-    /// <summary>The record file's text, or the empty text (with an error line) when it does not exist.</summary>
+    /// <summary>The record file's text, or the empty text (with an error line) when it does not exist or cannot be read.</summary>
     public static string GetJson<T>(int slot, string slotName) where T : SaveRecord
     {
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
-        if (File.Exists(path))
+        if (!Path.Exists(path))
         {
-            try
-            {
-                return File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error(Unreadable(path, e));
-                return "";
-            }
+            Log.Error(RecordMissing(name));
+            return "";
         }
-        Log.Error(RecordMissing(name));
+        if (TryReadText(path, out var json, out var reason)) return json;
+        Log.Error(Tag + path + " が読めなかったよ〜 (" + reason + ")");
         return "";
     }
 
@@ -147,8 +134,6 @@ public static partial class JsonSaveModel
     private static string SlotOutOfRange() => Tag + "使えるスロットは1〜" + Num(maxSlotNum) + "までだよ〜";
 
     private static string RecordMissing(string name) => Tag + name + ".jsonがないよ〜";
-
-    private static string Unreadable(string path, Exception e) => Tag + path + " が読めなかったよ〜 (" + e.Message + ")";
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -1,6 +1,9 @@
 namespace KT;
 
-/// <summary>The two file operations a durable save is built from; tests replace them to simulate a crash mid-write.</summary>
+/// <summary>
+/// The file operations saves and loads go through; tests replace them to simulate a crash mid-write
+/// or a file the user may not read.
+/// </summary>
 public class SaveFileSystem
 {
     public static SaveFileSystem Default { get; } = new();
@@ -8,11 +11,15 @@ public class SaveFileSystem
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="content"/> and flushes it to the device.</summary>
     public virtual void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1);
-        file.Write(content);
-        file.Flush(flushToDisk: true);
+        // A bare handle: no stream object and no buffer around the one write.
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(file, content, fileOffset: 0);
+        RandomAccess.FlushToDisk(file);
     }
 
     /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> (both in one directory).</summary>
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
+
+    /// <summary>Reads at most <paramref name="maxBytes"/> + 1 bytes of a file already known to be a regular one.</summary>
+    public virtual byte[] ReadAtMost(string path, int maxBytes) => Engine.RegularFile.ReadAtMost(path, maxBytes);
 }

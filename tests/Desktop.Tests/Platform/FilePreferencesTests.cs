@@ -38,6 +38,8 @@ public sealed class FilePreferencesTests : IDisposable
     [InlineData("{\"ints\": {\"AudioOn\": \"yes\"}}")]
     [InlineData("{\"floats\": [0.5]}")]
     [InlineData("")]
+    [InlineData("{\"ints\": {\"AudioOn\": 1, \"AudioOn\": 0}}")]
+    [InlineData("{\"ints\": {\"AudioOn\": 1}, \"floa")]
     public void A_damaged_file_is_logged_moved_aside_and_replaced_by_defaults(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
@@ -55,6 +57,31 @@ public sealed class FilePreferencesTests : IDisposable
         prefs.SetInt("AudioOn", 0);
         Assert.Equal(0, new FilePreferences(PrefsPath, log).GetInt("AudioOn", 5));
         Assert.Equal(1, log.Count("is damaged"));
+    }
+
+    [Theory]
+    [InlineData("a directory")]
+    [InlineData("a named pipe")]
+    [InlineData("a link that loops")]
+    [InlineData("a link to an endless device")]
+    public void What_cannot_be_read_is_moved_aside_and_replaced_by_defaults_without_waiting(string fault)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        switch (fault)
+        {
+            case "a directory": Directory.CreateDirectory(PrefsPath); break;
+            case "a named pipe": System.Diagnostics.Process.Start("mkfifo", [PrefsPath]).WaitForExit(); break;
+            case "a link that loops": File.CreateSymbolicLink(PrefsPath, PrefsPath); break;
+            default: File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
+        }
+
+        var prefs = new FilePreferences(PrefsPath, log);
+
+        Assert.False(prefs.HasKey("AudioOn"));
+        Assert.Equal(1, log.Count("is damaged"));
+        Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(PrefsPath)!, "preferences.json.damaged-*"));
+        prefs.SetInt("AudioOn", 0);
+        Assert.Equal(0, new FilePreferences(PrefsPath, log).GetInt("AudioOn", 5));
     }
 
     [Fact]

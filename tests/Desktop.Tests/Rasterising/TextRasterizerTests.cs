@@ -26,6 +26,31 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.Empty(log.Entries);
     }
 
+    [Fact]
+    public void Measuring_gives_the_room_the_set_text_takes()
+    {
+        const string s = "Tap anything that looks interesting to look closer";
+        var style = new TextStyle(40, Alignment: TextAlignment.UpperLeft);
+
+        var extent = text.Measure(s, style, 300);
+        using var b = Render(s, style, 300, (int)MathF.Ceiling(extent.Height) + 40);
+        var ink = Pixels.InkBounds(b)!.Value;
+
+        Assert.True(extent.Lines >= 3, $"{extent}");
+        Assert.False(extent.SplitWords);
+        Assert.InRange(ink.Width, extent.Width - 40, extent.Width + 2);
+        // The last line's ink sits in the last line band of the measured height.
+        Assert.InRange(ink.Bottom, extent.Height - extent.Height / extent.Lines, extent.Height + 2);
+        Assert.Equal(1, text.Measure(s, style with { Wrap = false }, 300).Lines);
+    }
+
+    [Fact]
+    public void A_word_wider_than_the_box_is_measured_as_split()
+    {
+        Assert.True(text.Measure("Incomprehensibilities", new TextStyle(40), 120).SplitWords);
+        Assert.False(text.Measure("one two three", new TextStyle(40), 120).SplitWords);
+    }
+
     [CjkFact]
     public void Japanese_renders_through_the_fallback_face()
     {
@@ -113,6 +138,39 @@ public sealed class TextRasterizerTests : IDisposable
         var part = new SKBitmap(b.Width, to - from);
         Assert.True(b.ExtractSubset(part, new SKRectI(0, from, b.Width, to)));
         return part;
+    }
+
+    [Fact]
+    public void Pairs_are_kerned()
+    {
+        // The same glyphs and the same ends: only the pairs between differ, and A-V pairs kern closer.
+        using var kerned = Render("AVAVAVAV", new TextStyle(40, Wrap: false));
+        using var plain = Render("AAAAVVVV", new TextStyle(40, Wrap: false));
+        Assert.True(Pixels.InkBounds(kerned)!.Value.Width < Pixels.InkBounds(plain)!.Value.Width - 8);
+    }
+
+    [Fact]
+    public void A_combining_sequence_is_never_split_across_lines()
+    {
+        // A box narrower than one letter puts each letter on a line of its own, its accent with it.
+        var style = new TextStyle(30, Alignment: TextAlignment.UpperLeft);
+        using var decomposed = Render("e\u0301e\u0301e\u0301", style, 12, 300);
+        using var precomposed = Render("\u00e9\u00e9\u00e9", style, 12, 300);
+
+        var ink = Pixels.InkBounds(decomposed)!.Value;
+        Assert.InRange(ink.Height, 3 * 36 - 26, 3 * 36 + 4);
+        Assert.Equal(Pixels.InkBounds(precomposed)!.Value.Height, ink.Height, tolerance: 3);
+    }
+
+    [CjkFact]
+    public void A_character_beyond_the_basic_plane_is_not_taken_for_punctuation()
+    {
+        // U+23001 is an ideograph whose low sixteen bits are those of "、", which may not start a line.
+        var style = new TextStyle(30, Alignment: TextAlignment.UpperLeft);
+        using var b = Render("あいうえおかきく\U00023001けこ", style, 8 * 30 + 5, 200);
+        using var alone = Render("\U00023001けこ", style);
+
+        Assert.Equal(Pixels.Ink(Rows(alone, 0, 36)), Pixels.Ink(Rows(b, 36, 72)), tolerance: 15);
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class RealWindowTests : IDisposable
         var app = Path.Combine(AppContext.BaseDirectory, "Trelvin.dll");
         var info = new ProcessStartInfo("dotnet", ["exec", app, "--lang", "en", "--data-dir", Path.Combine(home, "data")])
         {
-            RedirectStandardOutput = true, RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
         };
         info.Environment["DISPLAY"] = screen.Display;
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");

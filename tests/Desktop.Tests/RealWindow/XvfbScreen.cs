@@ -21,7 +21,8 @@ public sealed class XvfbScreen : IDisposable
             if (File.Exists($"/tmp/.X{number}-lock")) continue;
             server = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 {width}x{height}x24 -fbdir {folder} -nolisten tcp")
             {
-                RedirectStandardError = true, RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
             })!;
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();

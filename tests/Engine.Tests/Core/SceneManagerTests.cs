@@ -12,7 +12,7 @@ public class SceneManagerTests
         {
             Builds++;
             var s = new Scene(name, world);
-            new SceneObject($"{name}-root", s);
+            _ = new SceneObject($"{name}-root", s);
             return s;
         }
     }
@@ -28,7 +28,7 @@ public class SceneManagerTests
         {
             Builds++;
             var s = new Scene(name, world);
-            new SceneObject($"{name}-root", s);
+            _ = new SceneObject($"{name}-root", s);
             return s;
         }
 

@@ -141,7 +141,7 @@ public class PointerTests
         trigger.AddEntry(EventTriggerType.PointerClick).callback.AddListener(() => seen.Add("click"));
         host.TapAt(Vector2.Zero);
         Assert.Equal(["down1", "down2", "click"], seen);
-        Assert.Contains(host.Log.Errors, e => e.Message.Contains("bad") && e.Message.Contains("o"));
+        Assert.Contains(host.Log.Errors, e => e.Message.Contains("bad") && e.Message.Contains('o'));
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class ContentFolder : IDisposable
     {
         var full = Path.Combine(Root, path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (path.EndsWith(".svg")) File.WriteAllText(full, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"32\"/>");
+        if (path.EndsWith(".svg", StringComparison.Ordinal)) File.WriteAllText(full, "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"64\" height=\"32\"/>");
         else File.WriteAllBytes(full, Wav(0.5f));
         return this;
     }

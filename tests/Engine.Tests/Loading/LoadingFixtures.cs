@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Engine.Tests.Loading;
@@ -96,7 +97,7 @@ public sealed class HookProbe : Component
     public static List<string> Journal { get; } = [];
     public Door? door;
 
-    protected override void Awake() => Journal.Add($"{Name}.Awake(door count {door?.count.ToString() ?? "none"})");
+    protected override void Awake() => Journal.Add($"{Name}.Awake(door count {door?.count.ToString(CultureInfo.InvariantCulture) ?? "none"})");
     protected override void OnEnable() => Journal.Add($"{Name}.OnEnable");
     protected override void Start() => Journal.Add($"{Name}.Start");
 }

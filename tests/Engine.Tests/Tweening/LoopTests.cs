@@ -6,7 +6,7 @@ public class LoopTests
 {
     private readonly TweenFixture f = new();
 
-    private LocalMoveTween MoveBy10(SceneObject o) =>
+    private static LocalMoveTween MoveBy10(SceneObject o) =>
         Tweens.LocalMove(o.Transform, new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
 
     [Theory]

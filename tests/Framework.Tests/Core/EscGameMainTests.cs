@@ -192,7 +192,7 @@ public sealed class EscGameMainTests : IDisposable
 
         game.Start();
 
-        Assert.Equal(["DoInit BT__Broken", "DoInit BT__Next"], game.Journal.Where(l => l.StartsWith("DoInit")));
+        Assert.Equal(["DoInit BT__Broken", "DoInit BT__Next"], game.Journal.Where(l => l.StartsWith("DoInit", StringComparison.Ordinal)));
         Assert.Contains(game.Log.Errors, e => e.Message.Contains("broken gimmick") && e.ContextPath == "Game/Root/BT__Broken");
     }
 

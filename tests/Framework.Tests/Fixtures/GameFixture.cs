@@ -1,3 +1,4 @@
+using System.Globalization;
 using EG;
 using Engine;
 using KT;
@@ -208,7 +209,7 @@ public sealed class GameFixture : IDisposable
 
     public ItemDetailUnit DetailOf(string id) => DetailRoot.Find("D__" + id)!.GetComponent<ItemDetailUnit>()!;
 
-    public string SlotFile(string record, int slot = 1) => Path.Combine(DataDirectory, "SaveData", slot.ToString(), record + ".json");
+    public string SlotFile(string record, int slot = 1) => Path.Combine(DataDirectory, "SaveData", slot.ToString(CultureInfo.InvariantCulture), record + ".json");
 
     /// <summary>The owned items as "ID x amount", in bar order.</summary>
     public List<string> OwnedOrder() => Items.GetOwnItems().Select(u => $"{u.GetUnitID()}x{Items.iList[u]}").ToList();

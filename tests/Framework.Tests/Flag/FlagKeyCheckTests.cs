@@ -1,7 +1,7 @@
 namespace Framework.Tests.Flag;
 
 /// <summary>The authoring-time checks of keys against the default table.</summary>
-public class FlagKeyCheckTests : IDisposable
+public sealed class FlagKeyCheckTests : IDisposable
 {
     private readonly FlagFixture f = new();
 

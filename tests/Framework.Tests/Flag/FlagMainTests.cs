@@ -5,7 +5,7 @@ using KT;
 
 namespace Framework.Tests.Flag;
 
-public class FlagMainTests : IDisposable
+public sealed class FlagMainTests : IDisposable
 {
     private readonly FlagFixture f = new();
 

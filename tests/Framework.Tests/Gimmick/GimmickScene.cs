@@ -25,7 +25,7 @@ public sealed class GimmickScene : IDisposable
     public List<string> Journal => Game.Journal;
 
     /// <summary>The journal without the item units' select and deselect lines.</summary>
-    public List<string> Notes => Journal.Where(l => !l.StartsWith("Select I__") && !l.StartsWith("Deselect I__")).ToList();
+    public List<string> Notes => Journal.Where(l => !l.StartsWith("Select I__", StringComparison.Ordinal) && !l.StartsWith("Deselect I__", StringComparison.Ordinal)).ToList();
 
     public GimmickScene Layout(Action<GimmickScene> layout)
     {

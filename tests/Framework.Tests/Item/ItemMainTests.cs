@@ -30,7 +30,7 @@ public sealed class ItemMainTests : IDisposable
     {
         game.Start();
 
-        Assert.Equal(["Sync I__A", "Sync I__B", "Sync I__C", "Sync I__D"], game.Journal.Where(l => l.StartsWith("Sync I__")));
+        Assert.Equal(["Sync I__A", "Sync I__B", "Sync I__C", "Sync I__D"], game.Journal.Where(l => l.StartsWith("Sync I__", StringComparison.Ordinal)));
         Assert.All(game.Items.GetUnits(), u => Assert.NotNull(u.touch.GetTouch()));
     }
 
@@ -88,7 +88,7 @@ public sealed class ItemMainTests : IDisposable
     }
 
     [Fact]
-    public void Using_up_an_item_frees_its_entry_for_the_next_new_one_and_the_reload_follows_the_map()
+    public void Using_up_an_item_keeps_the_bar_order_in_the_save_so_a_reload_shows_the_same_bar()
     {
         game.Start();
         foreach (var id in new[] { "A", "B", "C" }) game.Items.ObtainSilent(id, 1);
@@ -97,12 +97,12 @@ public sealed class ItemMainTests : IDisposable
         game.Items.ObtainSilent("D", 1);
 
         Assert.Equal(["Bx1", "Cx1", "Dx1"], game.OwnedOrder());
-        Assert.Equal(["Dx1", "Bx1", "Cx1"], Saved());
+        Assert.Equal(["Bx1", "Cx1", "Dx1"], Saved());
 
         game.Reload();
-        Assert.Equal(["Dx1", "Bx1", "Cx1"], game.OwnedOrder());
+        Assert.Equal(["Bx1", "Cx1", "Dx1"], game.OwnedOrder());
         Assert.Equal("", game.Items.GetSelectItemId());
-        Assert.Equal(["ShowInitItem 4: Dx1,Bx1,Cx1"], game.Bar.calls);
+        Assert.Equal(["ShowInitItem 4: Bx1,Cx1,Dx1"], game.Bar.calls);
     }
 
     [Theory]

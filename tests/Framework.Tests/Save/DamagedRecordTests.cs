@@ -4,7 +4,7 @@ using KT;
 
 namespace Framework.Tests.Save;
 
-public class DamagedRecordTests : IDisposable
+public sealed class DamagedRecordTests : IDisposable
 {
     private readonly SaveWorld w = new();
 

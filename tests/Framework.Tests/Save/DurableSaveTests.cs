@@ -1,9 +1,10 @@
+using System.Globalization;
 using EG;
 using KT;
 
 namespace Framework.Tests.Save;
 
-public class DurableSaveTests : IDisposable
+public sealed class DurableSaveTests : IDisposable
 {
     private readonly SaveWorld w = new();
     private readonly Dictionary<string, object> before = new() { ["GetKey"] = true, ["Input"] = "123" };
@@ -33,7 +34,7 @@ public class DurableSaveTests : IDisposable
             "the rename" => new FaultyFileSystem { FailRename = true },
             "half" => new FaultyFileSystem { FailAfterBytes = length / 2 },
             "all but the last byte" => new FaultyFileSystem { FailAfterBytes = length - 1 },
-            _ => new FaultyFileSystem { FailAfterBytes = int.Parse(failsAfter.Split(' ')[0]) },
+            _ => new FaultyFileSystem { FailAfterBytes = int.Parse(failsAfter.Split(' ')[0], CultureInfo.InvariantCulture) },
         };
 
         new FlagData(1) { data = after }.Save();
@@ -46,18 +47,19 @@ public class DurableSaveTests : IDisposable
     }
 
     [Fact]
-    public void ALeftoverTemporaryFileIsIgnoredAndRemovedAtTheNextSave()
+    public void ALeftoverTemporaryFileIsIgnoredAndRemovedAtTheNextLoad()
     {
         var tempOfFlags = w.RecordPath(1, "FlagData") + JsonSaveModel.TempSuffix;
         var tempOfView = w.RecordPath(1, "PairRecord") + JsonSaveModel.TempSuffix;
         File.WriteAllText(tempOfFlags, "{\"binary\":\"AAEAAAD/////AQAA");
         File.WriteAllBytes(tempOfView, new byte[64]);
-
-        Assert.Equal(before, new FlagData(1).Load()!.data);
         Assert.False(JsonSaveModel.HasData<PairRecord>(1, ""));
         JsonSaveModel.CreateSlot(2);
         JsonSaveModel.CopySlot(1, 2);
         Assert.Equal(["FlagData.json"], w.FilesIn(2));
+
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        Assert.Equal(["FlagData.json"], w.FilesIn(1));
         Assert.Empty(w.DamagedFiles());
 
         JsonSaveModel.Save(new PairRecord(1, ("Desk", "Entrance")), 1, "");

@@ -2,7 +2,10 @@ using KT;
 
 namespace Framework.Tests.Save;
 
-/// <summary>A file system whose next write stops after a number of bytes, or whose rename fails, like a crash would.</summary>
+/// <summary>
+/// A file system whose next write stops after a number of bytes, or whose rename fails, like a crash would,
+/// or that is refused the read of a file as a user without read permission is.
+/// </summary>
 public sealed class FaultyFileSystem : SaveFileSystem
 {
     /// <summary>Bytes the next write gets to disk before it fails; null writes everything.</summary>
@@ -14,6 +17,9 @@ public sealed class FaultyFileSystem : SaveFileSystem
     public bool SkipDeviceFlush { get; set; }
 
     public int Writes { get; private set; }
+
+    /// <summary>A file name whose reads are refused; null refuses none.</summary>
+    public string? RefuseReadOf { get; set; }
 
     public override void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
@@ -31,5 +37,12 @@ public sealed class FaultyFileSystem : SaveFileSystem
     {
         if (FailRename) throw new IOException("simulated failure of the rename");
         base.Replace(source, destination);
+    }
+
+    public override byte[] ReadAtMost(string path, int maxBytes)
+    {
+        if (RefuseReadOf != null && Path.GetFileName(path) == RefuseReadOf)
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        return base.ReadAtMost(path, maxBytes);
     }
 }

@@ -4,7 +4,7 @@ using KT;
 
 namespace Framework.Tests.Save;
 
-public class JsonSaveModelTests : IDisposable
+public sealed class JsonSaveModelTests : IDisposable
 {
     private const string RangeError = "KT : JsonSave > 使えるスロットは1〜2までだよ〜";
     private readonly SaveWorld w = new();
@@ -19,6 +19,16 @@ public class JsonSaveModelTests : IDisposable
 
         using var other = new SaveWorld();
         Assert.Equal(other.DataDirectory + "/SaveData/", JsonSaveModel.saveFolderMaster);
+    }
+
+    [Fact]
+    public void SlotsWithoutADataDirectoryAreAnErrorNotAFolderSharedWithOtherRuns()
+    {
+        _ = new HeadlessHost(new Services());
+        Assert.Throws<InvalidOperationException>(() => JsonSaveModel.HasSaveData());
+
+        World.Current = null;
+        Assert.Throws<InvalidOperationException>(() => JsonSaveModel.CreateSlot(1));
     }
 
     [Theory]
@@ -116,20 +126,24 @@ public class JsonSaveModelTests : IDisposable
     }
 
     [Fact]
-    public void ALoadedRecordSavesIntoTheSlotNamedInItsFile()
+    public void ARecordCopiedFromAnotherSlotSavesIntoTheFolderItWasLoadedFrom()
     {
         JsonSaveModel.CreateSlot(1);
         JsonSaveModel.CreateSlot(2);
         new FlagData(1) { data = new() { ["A"] = false } }.Save();
         JsonSaveModel.CopySlot(1, 2);
+        var slot1 = File.ReadAllBytes(w.RecordPath(1, "FlagData"));
 
         var loaded = new FlagData(2).Load()!;
-        Assert.Equal(1, loaded.saveSlotNo);
+        Assert.Equal(2, loaded.saveSlotNo);
         loaded.data!["A"] = true;
         loaded.Save();
 
-        Assert.Equal(true, new FlagData(1).Load()!.data!["A"]);
-        Assert.Equal(false, new FlagData(2).Load()!.data!["A"]);
+        Assert.Equal(slot1, File.ReadAllBytes(w.RecordPath(1, "FlagData")));
+        Assert.Equal(true, new FlagData(2).Load()!.data!["A"]);
+        Assert.EndsWith("\"saveSlotNo\":2}", File.ReadAllText(w.RecordPath(2, "FlagData")));
+        var warning = Assert.Single(w.Log.Entries).Message;
+        Assert.Equal("KT : JsonSave > " + w.RecordPath(2, "FlagData") + " はスロット1のだけど、スロット2に書くよ〜", warning);
     }
 
     [Fact]
@@ -178,7 +192,7 @@ public class JsonSaveModelTests : IDisposable
 public sealed class SlotCountCollection;
 
 [Collection(nameof(SlotCountCollection))]
-public class SlotCountTests : IDisposable
+public sealed class SlotCountTests : IDisposable
 {
     private readonly SaveWorld w = new();
 

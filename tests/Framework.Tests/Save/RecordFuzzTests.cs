@@ -6,13 +6,15 @@ using KT;
 namespace Framework.Tests.Save;
 
 /// <summary>Mutated record files fed to the loader: it never throws, and what it cannot read is logged and kept aside.</summary>
-public class RecordFuzzTests : IDisposable
+public sealed class RecordFuzzTests : IDisposable
 {
     private const string Moved = "壊れたファイルをよけたよ〜";
     private readonly FlagFixture f = new();
     private readonly Random random = new(20240611);
 
-    public RecordFuzzTests() => JsonSaveModel.FileSystem = new FaultyFileSystem { SkipDeviceFlush = true };
+    private readonly FaultyFileSystem files = new() { SkipDeviceFlush = true };
+
+    public RecordFuzzTests() => JsonSaveModel.FileSystem = files;
 
     public void Dispose() => f.Dispose();
 
@@ -66,6 +68,71 @@ public class RecordFuzzTests : IDisposable
                 Assert.Empty(f.World.DamagedFiles());
             }
         }
+    }
+
+    [Fact]
+    public void WhatCannotBeReadIsLoggedAndKeptAsideOrInPlaceAndNothingWaits()
+    {
+        var original = RecordText(SaveVector.Load("flags_after_writes").Base64);
+        var blocker = Path.Combine(f.World.SaveData, JsonSaveModel.DamagedFolder);
+        for (var i = 0; i < 300; i++)
+        {
+            f.Log.Clear();
+            var fault = ReadFaults[random.Next(ReadFaults.Length)];
+            var cannotMove = random.Next(4) == 0;
+            if (cannotMove) File.WriteAllText(blocker, "");
+            Replace(f.FlagFile, fault, Mutate(original, i));
+
+            Assert.Null(JsonSaveModel.Load<FlagData>(1, "", out var outcome));
+
+            Assert.Equal(cannotMove ? LoadOutcome.LeftInPlace : LoadOutcome.MovedAside, outcome);
+            var line = Assert.Single(f.Log.Errors).Message;
+            Assert.Contains(f.FlagFile, line);
+            Assert.Equal(cannotMove, Path.Exists(f.FlagFile) || new FileInfo(f.FlagFile).LinkTarget != null);
+            if (!cannotMove) Assert.Single(Directory.GetFileSystemEntries(blocker));
+            Clear(f.FlagFile);
+            Clear(blocker);
+            files.RefuseReadOf = null;
+        }
+    }
+
+    private static readonly string[] ReadFaults =
+        ["refused", "directory", "pipe", "endless device", "loop", "dangling", "grown past the limit"];
+
+    private void Replace(string path, string fault, byte[] content)
+    {
+        switch (fault)
+        {
+            case "refused":
+                File.WriteAllBytes(path, content);
+                files.RefuseReadOf = Path.GetFileName(path);
+                break;
+            case "directory":
+                Directory.CreateDirectory(path);
+                if (random.Next(2) == 0) File.WriteAllBytes(Path.Combine(path, "FlagData.json"), content);
+                break;
+            case "pipe":
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", [path])) mk.WaitForExit();
+                break;
+            case "endless device":
+                File.CreateSymbolicLink(path, random.Next(2) == 0 ? "/dev/zero" : "/dev/urandom");
+                break;
+            case "loop":
+                File.CreateSymbolicLink(path, path);
+                break;
+            case "dangling":
+                File.CreateSymbolicLink(path, path + ".gone");
+                break;
+            default:
+                using (var big = File.Create(path)) big.SetLength(JsonSaveModel.MaxRecordFileBytes + 1 + random.Next(1000));
+                break;
+        }
+    }
+
+    private static void Clear(string path)
+    {
+        if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Delete(path, recursive: true);
+        else if (Path.Exists(path) || new FileInfo(path).LinkTarget != null) File.Delete(path);
     }
 
     private void Start(byte[] bytes)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Framework.Tests.Save;
@@ -21,7 +22,7 @@ public sealed class SaveWorld : IDisposable
 
     public string SaveData => Path.Combine(DataDirectory, "SaveData");
 
-    public string SlotDir(int slot) => Path.Combine(SaveData, slot.ToString());
+    public string SlotDir(int slot) => Path.Combine(SaveData, slot.ToString(CultureInfo.InvariantCulture));
 
     public string RecordPath(int slot, string name) => Path.Combine(SlotDir(slot), name + ".json");
 

@@ -16,7 +16,7 @@ public sealed class ViewMainTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private (string, string) SavedPair(int slot = 1) => new ViewData(slot).Load()!.Read();
+    private static (string, string) SavedPair(int slot = 1) => new ViewData(slot).Load()!.Read();
 
     [Fact]
     public void A_new_game_starts_at_the_default_view_and_saves_the_pair_with_an_empty_previous_view()
@@ -25,7 +25,7 @@ public sealed class ViewMainTests : IDisposable
 
         Assert.Equal(("Desk", ""), game.Views.GetViewIDs());
         Assert.Equal(("Desk", ""), SavedPair());
-        Assert.Equal(["Sync V__Desk", "ShowInitView Desk of 4"], game.Journal.Where(l => !l.StartsWith("Sync I__")));
+        Assert.Equal(["Sync V__Desk", "ShowInitView Desk of 4"], game.Journal.Where(l => !l.StartsWith("Sync I__", StringComparison.Ordinal)));
         Assert.Equal((true, true, true), game.MoveUI.activation);
         Assert.False(game.ViewUnit("Hall").SceneObject.ActiveSelf);
         Assert.True(game.ViewUnit("Desk").SceneObject.ActiveSelf);

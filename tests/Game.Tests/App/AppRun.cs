@@ -15,10 +15,11 @@ public sealed class AppRun : IDisposable
     private static readonly string ContentRoot = ContentLocator.Find();
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-app-tests", Guid.NewGuid().ToString("N"));
 
-    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false)
+    public AppRun(SystemLanguage language = SystemLanguage.Japanese, bool online = true, bool failAds = false,
+        MemoryPreferences? preferences = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        Preferences = new MemoryPreferences();
+        Preferences = preferences ?? new MemoryPreferences();
         Language = language;
         Network = new FixedNetworkStatus(online);
         FailAds = failAds;
@@ -46,10 +47,13 @@ public sealed class AppRun : IDisposable
     private HeadlessHost NewHost()
     {
         GameEntry.SetGameDefaults(false, 1);
+        DebugStages.Request(null);
         SceneMover.enterFromBack = true;
         GdprForm.doneFirstAction = false;
         Ads = new HouseAdsSdk { FailLoads = FailAds };
         Admob.Get.ResetForNewRun(Ads);
+        // As the game does: the scene files' loader also reads the store's data assets and templates.
+        var assets = new AssetStore(ContentRoot);
         return new HeadlessHost(new Services
         {
             Log = new MemoryLog(),
@@ -57,8 +61,8 @@ public sealed class AppRun : IDisposable
             Language = Language,
             DataDirectory = dataDirectory,
             Network = Network,
-            Assets = new AssetStore(ContentRoot),
-            Scenes = new SceneFileSource(ContentRoot),
+            Assets = assets,
+            Scenes = new SceneFileSource(assets),
         });
     }
 
@@ -69,11 +73,14 @@ public sealed class AppRun : IDisposable
         return Settle();
     }
 
-    /// <summary>Starts the ads at the title, then enters the game scene as a new game and starts it from the intro.</summary>
-    public AppRun Play()
+    /// <summary>The gimmick test room in the game scene's shell, for tests of the shell that play its small puzzle.</summary>
+    public const string TestRoomGame = "GimmickRoomGame";
+
+    /// <summary>Starts the ads at the title, then enters the game scene (or another in its shell) as a new game and starts it from the intro.</summary>
+    public AppRun Play(string scene = "GameScene")
     {
         Open("TitleScene");
-        Open("GameScene");
+        Open(scene);
         return Tap("Canvas/MainViewer/Intro/StartButton").StepSeconds(0.5f);
     }
 

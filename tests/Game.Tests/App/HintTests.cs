@@ -14,25 +14,32 @@ public sealed class HintTests
     [Fact]
     public void A_locked_hint_opens_only_after_a_rewarded_ad_watched_to_the_end()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton");
-        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+        // The lamp's free tiers, then its answer.
+        Assert.False(app.IsShown(List + "Bubble1/Lock"));
+        Assert.True(app.IsShown(List + "Bubble2/Lock"));
 
-        app.Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
+        app.Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
         Assert.True(app.Ads.IsShowingFullScreenAd);
         app.StepSeconds(2);
         app.Ads.CloseShowingAd();
         app.Settle();
         Assert.False(app.IsShown(Detail));
-        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+        Assert.True(app.IsShown(List + "Bubble2/Lock"));
 
-        app.Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
+        app.Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
         app.Ads.CloseShowingAd();
         app.Settle();
 
         Assert.True(app.IsShown(Detail + "/Hints/H__Lamp"));
         Assert.False(app.IsShown(Detail + "/Hints/H__Keypad"));
-        Assert.False(app.IsShown(List + "Bubble1/Lock"));
+        Assert.False(app.IsShown(List + "Bubble2/Lock"));
+        // The answer tier: the picture, then the answer page.
+        app.Tap(Detail + "/Hints/H__Lamp/Bubble");
+        Assert.Contains("memo", app.Get<TextLabel>(Detail + "/Hints/H__Lamp/Bubble/Text").Text);
+        app.Tap(Detail + "/Hints/H__Lamp/Bubble");
+        Assert.False(app.IsShown(Detail));
     }
 
     [Theory]
@@ -40,9 +47,9 @@ public sealed class HintTests
     [InlineData(true, true)]
     public void Without_a_connection_or_a_loaded_ad_the_not_loaded_message_opens_without_asking(bool online, bool failAds)
     {
-        using var app = new AppRun(online: online, failAds: failAds).Play();
+        using var app = new AppRun(online: online, failAds: failAds).Play(AppRun.TestRoomGame);
 
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2");
 
         Assert.True(app.IsShown("Canvas/AdNotLoaded"));
         Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
@@ -52,23 +59,21 @@ public sealed class HintTests
     [Fact]
     public void Declining_the_confirmation_shows_no_ad_and_leaves_the_hint_locked()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
 
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1").Tap("Canvas/WatchAdConfirm/Panel/NoButton");
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/NoButton");
 
         Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
         Assert.False(app.Ads.IsShowingFullScreenAd);
-        Assert.True(app.IsShown(List + "Bubble1/Lock"));
+        Assert.True(app.IsShown(List + "Bubble2/Lock"));
     }
 
     [Theory]
     [InlineData(SystemLanguage.Japanese, "机の上のランプが消えている。", "ランプをつけると、何かが照らされる。")]
     [InlineData(SystemLanguage.English, "The lamp on the desk is off.", "Switch the lamp on and look at what it lights.")]
-    public void An_open_hint_shows_its_picture_then_a_page_per_tap_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
+    public void The_free_tiers_show_the_picture_then_a_page_per_tap_without_an_ad_and_the_tap_after_the_last_closes_it(SystemLanguage language, string page1, string page2)
     {
-        using var app = new AppRun(language).Play();
-        var drawer = app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!;
-        drawer.Unlock();
+        using var app = new AppRun(language).Play(AppRun.TestRoomGame);
         app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
         const string bubble = Detail + "/Hints/H__Lamp/Bubble";
         Assert.True(app.IsShown(bubble + "/Picture"));
@@ -89,7 +94,7 @@ public sealed class HintTests
     [Fact]
     public void The_list_follows_the_flags_each_time_it_opens_and_an_unlocked_hint_that_stops_holding_goes()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
         var hints = app.World.FindFirst<HintMain>()!;
         hints.GetUnit("Lamp")!.Unlock();
         Assert.Equal(["Lamp"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
@@ -98,18 +103,31 @@ public sealed class HintTests
         app.Tap(RoomPlay.Views + "V__Desk/FA_S__LampOn/IO__Memo");
         app.Tap("Canvas/MainViewer/TopBar/HintButton");
 
-        Assert.Equal(["Keypad"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
-        Assert.True(app.IsShown(List + "Bubble1/Lock"));
-        Assert.False(app.IsShown(List + "Bubble2"));
+        // Three stages are open now: six bubbles over two pages, each stage its free tiers and its answer.
+        Assert.Equal(["Keypad", "Safe", "Moons"], hints.GetActiveHintList().Select(h => h.GetUnitID()));
+        string Label(int k) => app.Get<TextLabel>(List + $"Bubble{k}/Label").Text;
+        Assert.Equal(["The keypad", "The keypad: answer", "The safe", "The safe: answer"], [Label(1), Label(2), Label(3), Label(4)]);
+        Assert.Equal([false, true, false, true], new[] { 1, 2, 3, 4 }.Select(k => app.IsShown(List + $"Bubble{k}/Lock")));
+        Assert.False(app.IsShown(List + "PageBack"));
+        Assert.Equal("1 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
+
+        app.Tap(List + "PageNext");
+        Assert.Equal(["Two moons", "Two moons: answer"], [Label(1), Label(2)]);
+        Assert.Equal("2 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
+        Assert.False(app.IsShown(List + "Bubble3"));
+        Assert.False(app.IsShown(List + "PageNext"));
+        app.Tap(List + "Bubble1");
+        Assert.True(app.IsShown(Detail + "/Hints/H__Moons"));
+        Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
     }
 
     [Fact]
     public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.Unlock();
 
-        app.Open("GameScene");
+        app.Open(AppRun.TestRoomGame);
 
         Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
     }

@@ -13,7 +13,7 @@ public sealed class HouseAdsTests
 
     public HouseAdsTests()
     {
-        host = Worlds.Fresh(sdk);
+        host = Worlds.Fresh(sdk, content: true);
         gdpr = Worlds.Consent(host);
     }
 

@@ -13,8 +13,8 @@ public sealed class KeyboardTests
     [Fact]
     public void Escape_closes_the_topmost_window_first_and_with_none_open_offers_the_way_home()
     {
-        using var app = new AppRun().Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1");
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2");
         Assert.True(app.IsShown("Canvas/WatchAdConfirm"));
 
         app.Press(Key.Escape);
@@ -28,14 +28,14 @@ public sealed class KeyboardTests
         Assert.True(app.IsShown("Canvas/BackToHomeModal"));
         app.Press(Key.Escape);
         Assert.False(app.IsShown("Canvas/BackToHomeModal"));
-        Assert.Equal("GameScene", app.SceneName);
+        Assert.Equal(AppRun.TestRoomGame, app.SceneName);
     }
 
     [Fact]
     public void Escape_closes_a_house_ad_before_any_window_and_a_rewarded_one_closed_early_gives_nothing()
     {
-        using var app = new AppRun().Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton");
 
         app.Press(Key.Escape);
 
@@ -48,6 +48,7 @@ public sealed class KeyboardTests
     public void The_demo_plays_through_with_the_keyboard_and_taps_on_the_room_alone()
     {
         using var app = new AppRun().Open("TitleScene");
+        DebugStages.Request(RoomPlay.Stage);
 
         app.Press(Key.Enter).StepUntil(() => app.SceneName == "GameScene").Settle();
         app.Press(Key.Enter);
@@ -76,7 +77,7 @@ public sealed class KeyboardTests
     [Fact]
     public void The_arrows_turn_between_views_while_their_buttons_show_and_no_window_is_open()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         Assert.Equal("Desk", View(app));
 
         app.Press(Key.Left);
@@ -97,7 +98,7 @@ public sealed class KeyboardTests
     [Fact]
     public void With_the_tips_open_the_arrows_turn_its_pages_and_not_the_view()
     {
-        using var app = new AppRun().Play();
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
         var pager = app.Get<Pager>("Canvas/TipsWindow");
         app.Tap("Canvas/MainViewer/TopBar/TipsButton");
 
@@ -115,10 +116,9 @@ public sealed class KeyboardTests
     [Fact]
     public void Enter_reads_an_open_hint_on_page_by_page_and_closes_it_after_the_last()
     {
-        using var app = new AppRun(SystemLanguage.English).Play();
-        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
-        app.Ads.CloseShowingAd();
-        app.Settle();
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
+        // The lamp's free tiers: no ad.
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1");
         const string Lamp = "Canvas/HintDetail/Hints/H__Lamp/Bubble/";
         Assert.True(app.IsShown(Lamp + "Picture"));
 
@@ -136,7 +136,7 @@ public sealed class KeyboardTests
     public void The_arrows_wait_for_the_intro_and_for_a_transition()
     {
         using var app = new AppRun();
-        app.Open("TitleScene").Open("GameScene");
+        app.Open("TitleScene").Open(AppRun.TestRoomGame);
 
         app.Press(Key.Right);
         Assert.Equal("Desk", View(app));

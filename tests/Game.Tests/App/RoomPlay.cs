@@ -1,47 +1,39 @@
 using EG;
 using Engine;
+using Trelvin.Walkthrough;
 
 namespace Trelvin.Tests.App;
 
-/// <summary>The gimmick room played from its first view to its open door, as its scripted play-through taps it.</summary>
+/// <summary>
+/// The last stage of the Trelvin room, played from its debug stage to the open door: the knob off drawer R, the
+/// card in the powered reader and the knob on the door. Request <see cref="Stage"/> before the game scene loads.
+/// </summary>
 public static class RoomPlay
 {
+    public const string Stage = "WayOut";
     public const string Views = "Canvas/GameRoot/ViewArea/Views/";
     public const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
     public const string Moves = "Canvas/GameRoot/MoveButtons/";
-    public const string Exit = Views + "V__Door/SW__DoorOpen/BT__Exit";
+    public const string DoorClose = Views + "Door/V__DoorClose/";
+    public const string Exit = DoorClose + "FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit";
 
-    private static readonly (string Target, int Times, float Wait)[] Steps =
+    // An item is chosen by its name: its slot is tapped, after turning the bar to it.
+    private static readonly (string Target, float Wait)[] Steps =
     [
-        (Views + "V__Desk/BT__Lamp", 1, 0.5f),
-        (Views + "V__Desk/FA_S__LampOn/IO__Memo", 1, 1.2f),
-        (Views + "V__Desk/SW__DrawerClosed", 1, 0.5f),
-        (Views + "V__Desk/SW__DrawerOpen/IO__Battery", 1, 1.2f),
-        (Views + "V__Desk/VM__Door", 1, 0.6f),
-        (Views + "V__Door/SW__Picture", 1, 0.6f),
-        (Views + "V__Door/QI__Keypad_3", 1, 0.3f),
-        (Views + "V__Door/QI__Keypad_1", 1, 0.3f),
-        (Views + "V__Door/QI__Keypad_4", 1, 0.3f),
-        (Views + "V__Door/QI__Keypad_2", 1, 0.6f),
-        (Moves + "Back", 1, 0.6f),
-        (Moves + "Right", 1, 0.8f),
-        (Views + "V__Shelf/PG__SafeDial/NextButton", 5, 0.15f),
-        (Views + "V__Shelf/BT__SafeEnter", 1, 0.4f),
-        (Views + "V__Shelf/PG__SafeDial/BackButton", 3, 0.15f),
-        (Views + "V__Shelf/BT__SafeEnter", 1, 0.8f),
-        (Views + "V__Shelf/UL__Safe/IO__Moon1", 1, 1.2f),
-        (Views + "V__Shelf/BT__Tree", 3, 1.1f),
-        (Views + "V__Shelf/FA_S__AppearTreeMoon/IO__Moon2", 1, 1.2f),
-        (Views + "V__Shelf/RM__Chain", 1, 0.6f),
-        (Bar + "I__Moon2", 1, 0.4f),
-        (Views + "V__Shelf/BT__HoleL", 1, 0.8f),
-        (Bar + "I__Moon1", 1, 0.4f),
-        (Views + "V__Shelf/BT__HoleR", 1, 0.8f),
-        (Views + "V__Shelf/UL__Creature/IO__Key", 1, 1.2f),
-        (Moves + "Left", 1, 0.8f),
-        (Views + "V__Desk/VM__Door", 1, 0.6f),
-        (Bar + "I__Key", 1, 0.4f),
-        (Views + "V__Door/SW__DoorClosed", 1, 2.5f),
+        (Moves + "Right", 0.8f),
+        (Views + "Desk/V__Desk/VM__DeskTop", 0.6f),
+        (Views + "Desk/V__DeskTop/VM__Drawers", 0.6f),
+        ("Wrench", 0.4f),
+        (Views + "Desk/V__Drawers/UL__DrawerR/FA_H__UnlockDrawerRKnob/BT__Knob", 0.8f),
+        (Views + "Desk/V__Drawers/UL__DrawerR/UL__DrawerRKnob/IO__Knob", 1.2f),
+        (Moves + "Back", 0.6f),
+        (Moves + "Back", 0.6f),
+        (Moves + "Left", 0.8f),
+        (Views + "Door/V__Door/VM__DoorClose", 0.6f),
+        ("CardKey", 0.4f),
+        (DoorClose + "AI__CardKey", 0.8f),
+        ("Knob", 0.4f),
+        (DoorClose + "AI__DoorKnob", 0.8f),
     ];
 
     /// <summary>
@@ -50,22 +42,25 @@ public static class RoomPlay
     /// </summary>
     public static void ToTheOpenDoor(AppRun app, bool keys = false)
     {
-        foreach (var (target, times, wait) in Steps)
-            for (var i = 0; i < times; i++)
-            {
-                if (keys && KeyFor(app, target) is { } key) app.World.Keyboard.Press(key);
-                else app.Host.Tap(app.Find(target));
-                app.StepSeconds(wait);
-            }
+        foreach (var (target, wait) in Steps)
+        {
+            if (!target.Contains('/')) Select(app, target, keys);
+            else if (keys && KeyFor(target) is { } key) app.World.Keyboard.Press(key);
+            else app.Host.Tap(app.Find(target));
+            app.StepSeconds(wait);
+        }
     }
 
-    private static Key? KeyFor(AppRun app, string target)
+    // With keys, an item among the first nine of the bar and in its view is chosen by its digit; otherwise its
+    // slot is tapped, after turning the bar to it.
+    private static void Select(AppRun app, string item, bool keys)
     {
-        if (target == Moves + "Left") return Key.Left;
-        if (target == Moves + "Right") return Key.Right;
-        if (target == Moves + "Back") return Key.Down;
-        if (!target.StartsWith(Bar, StringComparison.Ordinal)) return null;
-        var owned = app.World.FindFirst<ItemMain>()!.ownItems.FindIndex(u => u.SceneObject.Path == target);
-        return Key.Digit1 + owned;
+        var units = app.World.FindFirst<ItemMain>()!.ownItems;
+        var owned = units.FindIndex(u => u.GetUnitID() == item);
+        if (keys && owned is >= 0 and < 9 && ButtonPress.IsReachable(units[owned].SceneObject)) app.World.Keyboard.Press(Key.Digit1 + owned);
+        else new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse($"steps:\n  - select: {item}\n", "RoomPlay"));
     }
+
+    private static Key? KeyFor(string target) =>
+        target == Moves + "Left" ? Key.Left : target == Moves + "Right" ? Key.Right : target == Moves + "Back" ? Key.Down : null;
 }

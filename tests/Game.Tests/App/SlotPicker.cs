@@ -13,7 +13,7 @@ public sealed class SlotPicker : IDisposable
     public SlotPicker(bool authoredDelete = true)
     {
         Host = Worlds.Fresh();
-        Directory.CreateDirectory(Host.Services.DataDirectory);
+        Directory.CreateDirectory(Host.Services.DataDirectory!);
         var root = Host.Create("Root");
         Window = Host.Create("SlotWindow", root).AddComponent<Viewer>();
         Picker = Host.Create("Picker", root).AddComponent<JsonSave>();
@@ -91,7 +91,7 @@ public sealed class SlotPicker : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Host.Services.DataDirectory, recursive: true); }
+        try { Directory.Delete(Host.Services.DataDirectory!, recursive: true); }
         catch (IOException) { }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using EG;
 using Engine;
 using KT;
@@ -16,7 +17,8 @@ public sealed class WholeFlowTests : IDisposable
         app.Open("TitleScene");
         Assert.Equal("TitleScene", app.SceneName);
 
-        // No save yet: slot 1 is made at once and the picker never opens.
+        // No save yet: slot 1 is made at once and the picker never opens. The new game starts at the room's last stage.
+        DebugStages.Request(RoomPlay.Stage);
         app.TapOnly("SceneRoot/MainViewer/NewGameButton");
         Assert.False(app.IsShown("SceneRoot/SlotWindow"));
         Assert.True(JsonSaveModel.HasSlot(1));
@@ -27,7 +29,7 @@ public sealed class WholeFlowTests : IDisposable
         Assert.Equal("100%", progress[^1]);
         Assert.Contains("0%", progress);
         // The game scene is built over several frames, and the bar shows each step on the way.
-        var percents = progress.Select(p => int.Parse(p.TrimEnd('%'))).ToList();
+        var percents = progress.Select(p => int.Parse(p.TrimEnd('%'), CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(percents.Order(), percents);
         Assert.Contains(percents, p => p is > 0 and < 90);
         Assert.Equal("GameScene", app.SceneName);
@@ -43,7 +45,7 @@ public sealed class WholeFlowTests : IDisposable
         Assert.True(app.Ads.IsBannerVisible);
 
         RoomPlay.ToTheOpenDoor(app);
-        Assert.True(app.Flags!.Read("UnlockDoor"));
+        Assert.True(app.Flags!.Read("AttachDoorKnob"));
         app.Tap(RoomPlay.Exit);
         app.StepUntil(() => app.SceneName == "EndingScene").Settle();
 
@@ -69,12 +71,12 @@ public sealed class WholeFlowTests : IDisposable
         app.Ads.CloseShowingAd();
         app.StepUntil(() => app.SceneName == "GameScene").Settle();
         Assert.False(app.IsShown("Canvas/MainViewer/Intro"));
-        Assert.True(app.Flags!.Read("UnlockDoor"));
-        Assert.True(app.Flags.Read("GetMemo"));
-        Assert.True(app.IsShown(RoomPlay.Bar + "I__Memo"));
-        Assert.False(app.IsShown(RoomPlay.Bar + "I__Key"));
-        Assert.True(app.IsShown(RoomPlay.Views + "V__Door/SW__DoorOpen"));
-        Assert.Equal("Door", app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1);
+        Assert.True(app.Flags!.Read("UnlockCardReader"));
+        Assert.True(app.Flags.Read("GetKnob"));
+        Assert.True(app.IsShown(RoomPlay.Bar + "I__Wrench"));
+        Assert.False(app.IsShown(RoomPlay.Bar + "I__Knob"));
+        Assert.True(app.IsShown(RoomPlay.DoorClose + "FA_S__UnlockCardReader/BT__DoorOpen"));
+        Assert.Equal("DoorClose", app.World.FindFirst<ViewMain>()!.GetViewIDs().Item1);
 
         app.Press(Key.Escape);
         Assert.True(app.IsShown("Canvas/BackToHomeModal"));

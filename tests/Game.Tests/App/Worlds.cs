@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Loading;
 using KT;
 
 namespace Trelvin.Tests.App;
@@ -19,7 +20,8 @@ public static class Worlds
     };
 
     /// <summary>A headless world with the statics of a fresh run; <paramref name="ads"/> becomes the ads SDK.</summary>
-    public static HeadlessHost Fresh(IAdsSdk? ads = null, SystemLanguage language = SystemLanguage.English, string? dataDirectory = null)
+    public static HeadlessHost Fresh(IAdsSdk? ads = null, SystemLanguage language = SystemLanguage.English, string? dataDirectory = null,
+        bool content = false)
     {
         GameEntry.SetGameDefaults(false, 1);
         SceneMover.enterFromBack = true;
@@ -31,6 +33,19 @@ public static class Worlds
             Language = language,
             DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "trelvin-app-tests", Guid.NewGuid().ToString("N")),
         };
+        if (content)
+        {
+            // The game's content folder, for what is drawn from templates and data assets.
+            var assets = new AssetStore(ContentLocator.Find());
+            services = new Services
+            {
+                Log = services.Log,
+                Language = language,
+                DataDirectory = services.DataDirectory,
+                Assets = assets,
+                Scenes = new SceneFileSource(assets),
+            };
+        }
         return new HeadlessHost(services);
     }
 

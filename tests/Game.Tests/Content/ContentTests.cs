@@ -4,8 +4,16 @@ using Engine.Loading;
 namespace Trelvin.Tests.Content;
 
 /// <summary>Guards the boundary between content and code: every scene file of the game loads.</summary>
-public class ContentTests
+public sealed class ContentTests : IDisposable
 {
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-content-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+
     public static TheoryData<string> SceneNames => new(new SceneFileSource(ContentLocator.Find()).SceneNames);
 
     [Theory]
@@ -13,7 +21,8 @@ public class ContentTests
     public void Every_scene_file_loads(string name)
     {
         var root = ContentLocator.Find();
-        var host = new HeadlessHost(new Services { Log = new MemoryLog(), Assets = new AssetStore(root), Scenes = new SceneFileSource(root) });
+        var assets = new AssetStore(root);
+        var host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
         var scene = host.LoadScene(name);
         host.Step();
         Assert.NotEmpty(scene.Roots);

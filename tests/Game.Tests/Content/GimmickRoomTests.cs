@@ -1,3 +1,4 @@
+using System.Globalization;
 using EG;
 using Engine;
 using Engine.Loading;
@@ -36,9 +37,9 @@ public sealed class GimmickRoomTests : IDisposable
         host.Step();
     }
 
-    private FlagMain Flags => MonoEx.GetOnlyOneComponent<FlagMain>()!;
-    private ItemMain Items => MonoEx.GetOnlyOneComponent<ItemMain>()!;
-    private string CurrentView => MonoEx.GetOnlyOneComponent<ViewMain>()!.GetViewIDs().Item1;
+    private static FlagMain Flags => MonoEx.GetOnlyOneComponent<FlagMain>()!;
+    private static ItemMain Items => MonoEx.GetOnlyOneComponent<ItemMain>()!;
+    private static string CurrentView => MonoEx.GetOnlyOneComponent<ViewMain>()!.GetViewIDs().Item1;
     private bool Shown(string path) => host.Find(path).ActiveInHierarchy;
     private List<string> Played => ((SilentAudioBackend)host.Services.Audio).Played;
 
@@ -89,7 +90,7 @@ public sealed class GimmickRoomTests : IDisposable
         Tap(Desk + "VM__Door");
         Assert.Equal("Door", CurrentView);
         Tap(Door + "SW__DoorClosed");
-        Assert.Equal(1, Played.Count(p => p.EndsWith("locked.wav")));
+        Assert.Equal(1, Played.Count(p => p.EndsWith("locked.wav", StringComparison.Ordinal)));
         Assert.False(Shown(Door + "SW__DoorOpen"));
         Tap(Door + "SW__Picture");
         Assert.True(Shown(Door + "SW__PictureTilted/WallCode"));
@@ -172,6 +173,10 @@ public sealed class GimmickRoomTests : IDisposable
         Assert.True(script.IsDone);
         Assert.True(Flags.Read("UnlockDoor"));
         Assert.True(Shown(Door + "SW__DoorOpen"));
+        // Outside the game scene the way out leads nowhere, and says so.
+        Tap(Door + "SW__DoorOpen/BT__Exit");
+        Assert.Equal("GimmickRoomPlaythrough", host.World.SceneManager.ActiveScene!.Name);
+        Assert.Contains(host.Log.Entries, e => e.Message.StartsWith("WayOut", StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
     }
 
@@ -179,7 +184,7 @@ public sealed class GimmickRoomTests : IDisposable
     {
         var dial = host.Find(Shelf + "PG__SafeDial").GetComponent<Pager>()!;
         while (dial.GetCurrentNum() != number) Tap(Shelf + "PG__SafeDial/NextButton", 0.05f);
-        Assert.Equal(number.ToString(), host.Find(Shelf + "PG__SafeDial/Wheel/Number").GetComponent<TextLabel>()!.Text);
+        Assert.Equal(number.ToString(CultureInfo.InvariantCulture), host.Find(Shelf + "PG__SafeDial/Wheel/Number").GetComponent<TextLabel>()!.Text);
         Tap(Shelf + "BT__SafeEnter");
     }
 }

@@ -6,7 +6,7 @@ using Trelvin;
 
 namespace Game.Tests.Flag;
 
-public class DefaultFlagTests : IDisposable
+public sealed class DefaultFlagTests : IDisposable
 {
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-test-" + Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using EG;
 using Engine;
 using KT;
@@ -60,10 +61,10 @@ public sealed class RotateDialGimmickTests : IDisposable
         {
             Enter(numbers[i]);
             Assert.Equal(i + 1, Lit);
-            Assert.Equal((i + 1).ToString(), scene.Text("CountRotateDial"));
+            Assert.Equal((i + 1).ToString(CultureInfo.InvariantCulture), scene.Text("CountRotateDial"));
             Assert.Empty(scene.Journal);
         }
-        Assert.Equal(numbers[..3].SequenceEqual([8, 22, 16]), scene.Flag("PassRotateDial"));
+        Assert.Equal(numbers.AsSpan(0, 3).SequenceEqual([8, 22, 16]), scene.Flag("PassRotateDial"));
 
         Enter(numbers[3]);
 

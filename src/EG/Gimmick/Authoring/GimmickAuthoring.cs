@@ -20,8 +20,7 @@ public static class GimmickAuthoring
         gimmick.ApplyEditRules();
         var where = gimmick.GetType().Name + " at " + gimmick.SceneObject.Path;
         var problems = new List<string>();
-        var expected = GimmickNames.AfterRename(gimmick);
-        if (gimmick.SceneObject.Name != expected && !IsSlot(gimmick)) problems.Add(where + ": should be named " + expected);
+        if (ExpectedName(gimmick) is { } expected && gimmick.SceneObject.Name != expected) problems.Add(where + ": should be named " + expected);
         foreach (var w in Warnings(gimmick)) problems.Add(where + ": " + w);
         foreach (var (path, reference) in References(gimmick))
         {
@@ -29,6 +28,13 @@ public static class GimmickAuthoring
             if (fault != null) problems.Add(where + ": " + path + " " + fault);
         }
         return problems;
+    }
+
+    /// <summary>The name the authoring rename gives the gimmick (its edit rules applied first); null where no name is asked for.</summary>
+    public static string? ExpectedName(BaseGimmick gimmick)
+    {
+        gimmick.ApplyEditRules();
+        return IsSlot(gimmick) ? null : GimmickNames.AfterRename(gimmick);
     }
 
     // A slot of an attach place is named by its item, which the place's same-name check asks for; the remove

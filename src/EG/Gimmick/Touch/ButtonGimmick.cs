@@ -4,6 +4,7 @@ using KT;
 namespace EG;
 
 /// <summary>A plain button: its effect is its post and an optional extra action set by another component.</summary>
+[BareValue(nameof(ButtonGimmick.buttonAudio))]
 public class ButtonGimmick : BaseGimmick
 {
     [NonAuthored] public TouchActionGroup touch = new(BaseTouchAction.Touch, null);

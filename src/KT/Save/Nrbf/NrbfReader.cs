@@ -35,8 +35,8 @@ internal static class NrbfReader
     {
         var (d, version) = ReadDictionary(payload, static pair =>
         {
-            Require(pair.GetRawValue("value") is int, "an item count is not a 32-bit integer");
-            return pair.GetInt32("value");
+            if (pair.GetRawValue("value") is not int count) throw Fail("an item count is not a 32-bit integer");
+            return count;
         });
         DictionaryVersion.Set(d, version);
         return d;
@@ -67,12 +67,12 @@ internal static class NrbfReader
 
     private static ClassRecord RootClass(byte[] payload, Type rootType)
     {
-        Require(payload.Length <= MaxPayloadBytes, "payload larger than " + MaxPayloadBytes + " bytes");
+        if (payload.Length > MaxPayloadBytes) Fail("payload larger than " + MaxPayloadBytes + " bytes");
         Require(NrbfDecoder.StartsWithPayloadHeader(payload), "no serialisation header");
         using var stream = new MemoryStream(payload, writable: false);
         var root = NrbfDecoder.Decode(stream, new PayloadOptions(), leaveOpen: true);
-        Require(root is ClassRecord { RecordType: SerializationRecordType.SystemClassWithMembersAndTypes }
-                && root.TypeNameMatches(rootType), "the root is not a " + rootType.Name);
+        if (root is not ClassRecord { RecordType: SerializationRecordType.SystemClassWithMembersAndTypes }
+            || !root.TypeNameMatches(rootType)) Fail("the root is not a " + rootType.Name);
         return (ClassRecord)root;
     }
 
@@ -90,16 +90,29 @@ internal static class NrbfReader
         if (!withPairs) return (version, hashSize, pairs);
 
         var array = root.GetArrayRecord("KeyValuePairs");
-        Require(array != null && array.Rank == 1 && array.TypeNameMatches(pairType.MakeArrayType()), "no pair array");
+        var arrayType = pairType.MakeArrayType();
+        Require(array != null && array.Rank == 1 && array.TypeNameMatches(arrayType), "no pair array");
         var length = array!.Lengths[0];
         Require(length <= MaxEntries && length <= hashSize, "too many pairs");
-        var seen = new HashSet<SerializationRecordId>();
-        foreach (var element in array.GetArray(pairType.MakeArrayType(), allowNulls: false))
+        var seen = new HashSet<SerializationRecordId>(length);
+        pairs.Capacity = length;
+        // Pairs after the first share its class metadata, so a type name and member list checked once need no second check.
+        TypeName? checkedType = null;
+        IEnumerable<string>? checkedMembers = null;
+        foreach (var element in array.GetArray(arrayType, allowNulls: false))
         {
-            Require(element is ClassRecord pair && pair.TypeNameMatches(pairType), "a pair is not a " + pairType.Name);
-            var record = (ClassRecord)element!;
+            if (element is not ClassRecord record) throw Fail("a pair is not a " + pairType.Name);
+            if (!ReferenceEquals(record.TypeName, checkedType))
+            {
+                if (!record.TypeNameMatches(pairType)) Fail("a pair is not a " + pairType.Name);
+                checkedType = record.TypeName;
+            }
             Require(seen.Add(record.Id), "a pair record appears twice");
-            RequireMembers(record, PairMembers);
+            if (!ReferenceEquals(record.MemberNames, checkedMembers))
+            {
+                RequireMembers(record, PairMembers);
+                checkedMembers = record.MemberNames;
+            }
             pairs.Add(record);
         }
         return (version, hashSize, pairs);
@@ -107,8 +120,8 @@ internal static class NrbfReader
 
     private static string ReadKey(ClassRecord pair)
     {
-        Require(pair.GetRawValue("key") is string, "a key is not a string");
-        return pair.GetString("key")!;
+        if (pair.GetRawValue("key") is not string key) throw Fail("a key is not a string");
+        return key;
     }
 
     private static bool IsStringComparer(ClassRecord? comparer)
@@ -121,13 +134,19 @@ internal static class NrbfReader
                && args.Length == 1 && args[0].FullName == "System.String";
     }
 
-    private static void RequireMembers(ClassRecord record, string[] expected) =>
-        Require(record.MemberNames.SequenceEqual(expected), "members of " + record.TypeName.Name + " are not " + string.Join(", ", expected));
+    // The texts of a failed check are built only once it has failed: the checks run for every pair.
+    private static void RequireMembers(ClassRecord record, string[] expected)
+    {
+        if (!record.MemberNames.SequenceEqual(expected))
+            Fail("members of " + record.TypeName.Name + " are not " + string.Join(", ", expected));
+    }
 
     private static void Require(bool condition, string reason)
     {
-        if (!condition) throw new InvalidDataException(reason);
+        if (!condition) Fail(reason);
     }
+
+    private static InvalidDataException Fail(string reason) => throw new InvalidDataException(reason);
 
     private static T Guarded<T>(Func<T> read)
     {

@@ -31,19 +31,27 @@ internal sealed class NrbfWriter
 
     public ReadOnlySpan<byte> Payload => buffer.Store;
 
+    /// <summary>Starts a new payload in the same buffers.</summary>
+    public void Reset()
+    {
+        buffer.Reset();
+        stringIds.Clear();
+        lastId = 0;
+    }
+
     public void WriteObjectDictionary(Dictionary<string, object> d) =>
-        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.ObjectDictionary, SaveTypeNames.ObjectPair, BinaryTypeObject,
+        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.ObjectDictionary, SaveTypeNames.ObjectPair, SaveTypeNames.ObjectPairArray, BinaryTypeObject,
             static (w, key, value) => w.WriteObject(key, value));
 
     public void WriteIntDictionary(Dictionary<string, int> d) =>
-        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.IntDictionary, SaveTypeNames.IntPair, BinaryTypePrimitive,
+        WriteDictionary(d, DictionaryVersion.Get(d), SaveTypeNames.IntDictionary, SaveTypeNames.IntPair, SaveTypeNames.IntPairArray, BinaryTypePrimitive,
             static (w, _, value) => w.buffer.WriteInt32(value));
 
     private void WriteDictionary<TValue>(Dictionary<string, TValue> d, int version, string typeName, string pairTypeName,
-        byte valueType, Action<NrbfWriter, string, TValue> writeValue)
+        string pairArrayTypeName, byte valueType, Action<NrbfWriter, string, TValue> writeValue)
     {
         var hashSize = d.EnsureCapacity(0);
-        WriteDictionaryHead(typeName, pairTypeName, version, hashSize, d.Count);
+        WriteDictionaryHead(typeName, pairTypeName, pairArrayTypeName, version, hashSize, d.Count);
         if (hashSize > 0)
         {
             var pairId = 0;
@@ -83,7 +91,7 @@ internal sealed class NrbfWriter
     }
 
     // The dictionary's own serialisation members, then the comparer object and the pair array's head.
-    private void WriteDictionaryHead(string typeName, string pairTypeName, int version, int hashSize, int count)
+    private void WriteDictionaryHead(string typeName, string pairTypeName, string pairArrayTypeName, int version, int hashSize, int count)
     {
         WriteHeader();
         var hasPairs = hashSize > 0;
@@ -102,7 +110,7 @@ internal sealed class NrbfWriter
         buffer.WriteByte(PrimitiveInt32);
         buffer.WriteString(SaveTypeNames.StringComparer);
         buffer.WriteByte(PrimitiveInt32);
-        if (hasPairs) buffer.WriteString(pairTypeName + "[]");
+        if (hasPairs) buffer.WriteString(pairArrayTypeName);
 
         buffer.WriteInt32(version);
         var comparerId = NextId();

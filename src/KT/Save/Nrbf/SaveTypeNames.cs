@@ -13,6 +13,8 @@ internal static class SaveTypeNames
     public const string IntDictionary = "System.Collections.Generic.Dictionary`2[" + String + "," + Int32 + "]";
     public const string ObjectPair = "System.Collections.Generic.KeyValuePair`2[" + String + "," + Object + "]";
     public const string IntPair = "System.Collections.Generic.KeyValuePair`2[" + String + "," + Int32 + "]";
+    public const string ObjectPairArray = ObjectPair + "[]";
+    public const string IntPairArray = IntPair + "[]";
     public const string StringComparer = "System.Collections.Generic.GenericEqualityComparer`1[" + String + "]";
     public const string StringTuple = "System.ValueTuple`2[" + String + "," + String + "]";
 

@@ -3,6 +3,7 @@ using Engine;
 namespace KT;
 
 /// <summary>How a tappable thing is bound: a touch component and the pointer action that triggers it.</summary>
+[Engine.BareValue(nameof(TouchActionGroup.touch))]
 public sealed class TouchActionGroup
 {
     public BaseTouch? touch;

@@ -22,7 +22,7 @@ public class ModalTests
         return modal;
     }
 
-    private SceneObject Choice(Modal modal, int k) => modal.GetComponent<TouchChoiceUI>()!.choices[k - 1].GetTouchObject()!;
+    private static SceneObject Choice(Modal modal, int k) => modal.GetComponent<TouchChoiceUI>()!.choices[k - 1].GetTouchObject()!;
 
     [Fact]
     public void Choices_run_their_actions_the_last_set_wins_and_the_dialog_stays_open()

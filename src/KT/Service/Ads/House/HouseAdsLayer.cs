@@ -5,13 +5,17 @@ namespace KT;
 
 /// <summary>
 /// The house ads' drawing layer, a root object above everything else of a scene: the banner strip and the
-/// full-screen overlay with its close button. It drives the SDK once per frame and mirrors its state.
+/// full-screen overlay with its close button, drawn by the template <see cref="TemplatePath"/>. It drives the
+/// SDK once per frame, fills the drawing with the ad content and mirrors the SDK's state.
 /// </summary>
 public sealed class HouseAdsLayer : Component, IUpdatable
 {
     public const string ObjectName = "HouseAds";
+
+    /// <summary>The template of the layer's drawing, under the content folder.</summary>
+    public const string TemplatePath = "templates/app/house-ads.yaml";
+
     private const float BannerHeight = 150f;
-    private static readonly Vector2 PanelSize = new(900, 1400);
 
     private HouseAdsSdk? sdk;
     private SceneObject? banner;
@@ -32,11 +36,18 @@ public sealed class HouseAdsLayer : Component, IUpdatable
     internal void Build(HouseAdsSdk owner)
     {
         sdk = owner;
-        var canvas = World.CanvasSize;
-        Transform.Size = canvas;
+        Transform.Size = World.CanvasSize;
         var content = owner.Content;
-        banner = BuildBanner(canvas, content);
-        overlay = BuildOverlay(canvas, content);
+        banner = SceneObject.Find("Banner");
+        overlay = SceneObject.Find("FullScreen");
+        if (banner == null || overlay == null)
+        {
+            Log.Warning("HouseAds : no Banner and FullScreen from " + TemplatePath + "; the ads run undrawn");
+            banner = overlay = null;
+            return;
+        }
+        FillBanner(content);
+        FillOverlay(content);
         Sync();
     }
 
@@ -94,81 +105,42 @@ public sealed class HouseAdsLayer : Component, IUpdatable
         if (label != null && label.Text != text) label.Text = text;
     }
 
-    private SceneObject BuildBanner(Vector2 canvas, HouseAdContent? content)
+    private void FillBanner(HouseAdContent? content)
     {
-        var strip = Child(SceneObject, "Banner", new Vector2(canvas.X, BannerHeight), Vector2.Zero);
-        var image = strip.AddComponent<Image>();
-        image.Color = content?.bannerColor ?? new Color(0.07f, 0.09f, 0.15f);
-        if (content?.bannerPicture is { } art)
+        var image = banner!.GetComponent<Image>();
+        if (image != null) image.Color = content?.bannerColor ?? image.Color;
+        var label = banner.Find("Text")?.GetComponent<TextLabel>();
+        if (content?.bannerPicture is { } art && image != null)
         {
             // The picture carries the game's name itself.
             image.Sprite = art;
             image.Color = Color.White;
+            label?.SceneObject.SetActive(false);
         }
-        else
-        {
-            var label = Child(strip, "Text", new Vector2(canvas.X - 320, BannerHeight - 20), new Vector2(60, 0)).AddComponent<TextLabel>();
-            label.Text = HouseAdTexts.Get(content, "Banner");
-            label.fontSize = 44;
-            label.bold = true;
-        }
-        // Between the game's name and the play button, where the banner picture leaves room.
-        Mark(strip, content, new Vector2(canvas.X * 0.15f, BannerHeight / 2 - 34));
-        strip.SetActive(false);
-        return strip;
+        else Set(label, HouseAdTexts.Get(content, "Banner"));
+        Mark(banner, content);
     }
 
-    private SceneObject BuildOverlay(Vector2 canvas, HouseAdContent? content)
+    private void FillOverlay(HouseAdContent? content)
     {
-        var dim = Child(SceneObject, "FullScreen", canvas, Vector2.Zero);
-        dim.AddComponent<Image>().Color = new Color(0, 0, 0, 0.82f);
-        var panel = Child(dim, "Panel", PanelSize, Vector2.Zero);
-        picture = panel.AddComponent<Image>();
-        picture.raycastTarget = false;
+        var panel = overlay!.Find("Panel");
+        picture = panel?.GetComponent<Image>();
+        title = panel?.Find("Title")?.GetComponent<TextLabel>();
+        body = panel?.Find("Body")?.GetComponent<TextLabel>();
         var textColor = content?.textColor ?? new Color(0.12f, 0.12f, 0.16f);
-        title = Child(panel, "Title", new Vector2(820, 110), new Vector2(0, 120)).AddComponent<TextLabel>();
-        title.fontSize = 56;
-        title.bold = true;
-        title.Color = textColor;
-        body = Child(panel, "Body", new Vector2(820, 200), new Vector2(0, -40)).AddComponent<TextLabel>();
-        body.fontSize = 40;
-        body.Color = textColor;
-        Mark(panel, content, new Vector2(-PanelSize.X / 2 + 70, PanelSize.Y / 2 - 44));
-        status = Child(dim, "Status", new Vector2(PanelSize.X, 120), new Vector2(0, PanelSize.Y / 2 + 90));
-        status.AddComponent<Image>().Color = new Color(0.14f, 0.19f, 0.29f);
-        statusText = Child(status, "Text", new Vector2(PanelSize.X - 40, 110), Vector2.Zero).AddComponent<TextLabel>();
-        statusText.fontSize = 40;
-        statusText.bold = true;
-        var close = Child(dim, "Close", new Vector2(320, 110), new Vector2(0, -PanelSize.Y / 2 - 90));
-        close.AddComponent<Image>().Color = new Color(0.18f, 0.29f, 0.43f);
-        var closeLabel = Child(close, "Label", new Vector2(300, 100), Vector2.Zero).AddComponent<TextLabel>();
-        closeLabel.Text = HouseAdTexts.Get(content, "Close");
-        closeLabel.fontSize = 44;
-        close.AddComponent<PointerButton>().SetClickAction(CloseShowing);
-        CloseButton = close;
-        dim.SetActive(false);
-        return dim;
+        if (title != null) title.Color = textColor;
+        if (body != null) body.Color = textColor;
+        if (panel != null) Mark(panel, content);
+        status = overlay.Find("Status");
+        statusText = status?.Find("Text")?.GetComponent<TextLabel>();
+        CloseButton = overlay.Find("Close");
+        Set(CloseButton?.Find("Label")?.GetComponent<TextLabel>(), HouseAdTexts.Get(content, "Close"));
+        CloseButton?.GetComponent<PointerButton>()?.SetClickAction(CloseShowing);
     }
 
     private void CloseShowing() => sdk?.CloseShowingAd();
 
     // Every house ad says plainly that it is an advertisement.
-    private static void Mark(SceneObject parent, HouseAdContent? content, Vector2 at)
-    {
-        var tag = Child(parent, "AdMark", new Vector2(110, 56), at);
-        tag.AddComponent<Image>().Color = new Color(0.95f, 0.77f, 0.25f);
-        var text = Child(tag, "Text", new Vector2(110, 56), Vector2.Zero).AddComponent<TextLabel>();
-        text.Text = HouseAdTexts.Get(content, "AdMark");
-        text.fontSize = 32;
-        text.bold = true;
-        text.Color = new Color(0.1f, 0.1f, 0.1f);
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 size, Vector2 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Size = size;
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        return o;
-    }
+    private static void Mark(SceneObject parent, HouseAdContent? content) =>
+        Set(parent.Find("AdMark/Text")?.GetComponent<TextLabel>(), HouseAdTexts.Get(content, "AdMark"));
 }

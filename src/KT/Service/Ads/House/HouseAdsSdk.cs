@@ -139,10 +139,28 @@ public sealed class HouseAdsSdk : IAdsSdk
     {
         foreach (var root in scene.Roots)
             if (root.GetComponent<HouseAdsLayer>() is { } existing && !root.IsDestroyed) return existing;
-        var obj = new SceneObject(HouseAdsLayer.ObjectName, scene);
+        var obj = DrawingOf(scene) ?? new SceneObject(HouseAdsLayer.ObjectName, scene);
         var layer = obj.AddComponent<HouseAdsLayer>();
         layer.Build(this);
         return layer;
+    }
+
+    // The layer's drawing from its template; without the content folder or the template, the ads run undrawn.
+    private SceneObject? DrawingOf(Scene scene)
+    {
+        var assets = world?.Services.Assets;
+        if (assets?.TemplateBuilder == null || assets.ContentRoot == null || !File.Exists(assets.FullPath(HouseAdsLayer.TemplatePath)))
+            return null;
+        try
+        {
+            var made = assets.AddTemplate(HouseAdsLayer.TemplatePath, scene);
+            return made.Count == 1 ? made[0] : null;
+        }
+        catch (SceneLoadException e)
+        {
+            Log.Warning("HouseAds : " + HouseAdsLayer.TemplatePath + " が読めなかったよ (" + e.Message + ")");
+            return null;
+        }
     }
 
     private HouseAdContent? LoadContent()

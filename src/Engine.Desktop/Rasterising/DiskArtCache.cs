@@ -1,0 +1,177 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Rasterised art kept on disk between runs, so a start needs neither the SVG parser nor the text shaper for what it
+/// drew before. A picture's file is named by a hash of the art file's bytes and the drawn size; a text's by a hash of
+/// the text, its style and size and the state of the system's fonts. Files live in a folder per build of the
+/// rasterisers, so new drawing code never reads old pixels; the folders of other builds are removed when a new one is
+/// made. A file that is short, of another format or whose checksum does not match is ignored, and rebuilt by its caller.
+/// </summary>
+public sealed class DiskArtCache
+{
+    private const uint Magic = 0x52_4C_52_54; // "TRLR"
+    private const int HeaderBytes = 24;
+    private const int MaxSide = 16384;
+
+    private readonly Dictionary<string, ulong> fileHashes = new(StringComparer.Ordinal);
+    private readonly ulong fontState;
+    private bool folderReady;
+
+    /// <param name="root">The cache root (trelvin under the user's cache directory); the build's folder goes under it.</param>
+    public DiskArtCache(string root, ILog? log = null)
+    {
+        Root = root;
+        Log = log;
+        Directory = Path.Combine(root, "art-" + typeof(DiskArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
+        fontState = FontState();
+    }
+
+    public string Root { get; }
+
+    /// <summary>The folder of this build's files.</summary>
+    public string Directory { get; }
+
+    private ILog? Log { get; }
+
+    /// <summary>The file for art file <paramref name="artFile"/> drawn at <paramref name="width"/> × <paramref name="height"/>; null when the art cannot be read.</summary>
+    public string? SpritePath(string artFile, int width, int height)
+    {
+        if (!fileHashes.TryGetValue(artFile, out var hash))
+        {
+            try { hash = Hash.Of(File.ReadAllBytes(artFile)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+            fileHashes[artFile] = hash;
+        }
+        return FileFor("s", Hash.Combine(hash, (ulong)(uint)width << 32 | (uint)height));
+    }
+
+    public string TextPath(string text, TextStyle style, int width, int height)
+    {
+        var h = Hash.Of(MemoryMarshal.AsBytes(text.AsSpan()));
+        h = Hash.Combine(h, BitConverter.SingleToUInt32Bits(style.FontSize));
+        h = Hash.Combine(h, (ulong)(style.Bold ? 1 : 0) << 40 | (ulong)(style.Wrap ? 1 : 0) << 32 | (uint)style.Alignment);
+        h = Hash.Combine(h, (ulong)(uint)width << 32 | (uint)height);
+        return FileFor("t", Hash.Combine(h, fontState));
+    }
+
+    /// <summary>The pixels stored at <paramref name="path"/>; null when there are none or the file is damaged.</summary>
+    public Raster? TryRead(string path, int width, int height)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (bytes.Length < HeaderBytes) return Damaged(path);
+        var header = bytes.AsSpan(0, HeaderBytes);
+        var w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != 1
+            || w != width || h != height || bytes.Length != HeaderBytes + (long)w * h * 4
+            || BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != Hash.Of(bytes.AsSpan(HeaderBytes)))
+            return Damaged(path);
+        return new Raster(w, h, bytes, HeaderBytes);
+    }
+
+    /// <summary>Stores a premultiplied RGBA bitmap; a failure only means the next run draws it again.</summary>
+    public void Write(string path, SKBitmap bitmap)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width > MaxSide || bitmap.Height > MaxSide) return;
+        var pixels = bitmap.GetPixelSpan();
+        var bytes = new byte[HeaderBytes + pixels.Length];
+        pixels.CopyTo(bytes.AsSpan(HeaderBytes));
+        var header = bytes.AsSpan(0, HeaderBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[4..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(header[8..], bitmap.Width);
+        BinaryPrimitives.WriteInt32LittleEndian(header[12..], bitmap.Height);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[16..], Hash.Of(bytes.AsSpan(HeaderBytes)));
+        var temp = path + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            PrepareFolder();
+            File.WriteAllBytes(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Write(LogLevel.Warning, $"art cache {path} could not be written: {e.Message}");
+            try { File.Delete(temp); }
+            catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private string FileFor(string kind, ulong key) => Path.Combine(Directory, kind + key.ToString("x16", CultureInfo.InvariantCulture) + ".raster");
+
+    private Raster? Damaged(string path)
+    {
+        Log?.Write(LogLevel.Info, $"art cache {path} is damaged; drawing it again");
+        return null;
+    }
+
+    // The first write of a build makes its folder and removes the folders of earlier builds.
+    private void PrepareFolder()
+    {
+        if (folderReady) return;
+        folderReady = true;
+        if (System.IO.Directory.Exists(Directory)) return;
+        System.IO.Directory.CreateDirectory(Directory);
+        foreach (var old in System.IO.Directory.EnumerateDirectories(Root, "art-*"))
+        {
+            if (old == Directory) continue;
+            try { System.IO.Directory.Delete(old, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>
+    /// When fonts were last installed or removed: fontconfig rewrites its caches then. Part of every text's key, so
+    /// text drawn before a CJK font was installed is drawn again after.
+    /// </summary>
+    private static ulong FontState()
+    {
+        var state = 0UL;
+        var home = Environment.GetEnvironmentVariable("HOME");
+        foreach (var dir in new[] { "/var/cache/fontconfig", home == null ? null : Path.Combine(home, ".cache", "fontconfig") })
+        {
+            if (dir == null || !System.IO.Directory.Exists(dir)) continue;
+            state = Hash.Combine(state, (ulong)System.IO.Directory.GetLastWriteTimeUtc(dir).Ticks);
+        }
+        return state;
+    }
+
+    /// <summary>A fast 64-bit hash (FNV-1a over 8-byte words, then a final mix); for cache keys and checksums, not for security.</summary>
+    internal static class Hash
+    {
+        private const ulong Prime = 0x100000001b3;
+
+        public static ulong Of(ReadOnlySpan<byte> data)
+        {
+            var h = 0xcbf29ce484222325UL ^ (ulong)data.Length;
+            var words = MemoryMarshal.Cast<byte, ulong>(data);
+            foreach (var w in words) h = (h ^ w) * Prime;
+            foreach (var b in data[(words.Length * 8)..]) h = (h ^ b) * Prime;
+            return Mix(h);
+        }
+
+        public static ulong Combine(ulong h, ulong value) => Mix((h ^ value) * Prime);
+
+        private static ulong Mix(ulong h)
+        {
+            h ^= h >> 33;
+            h *= 0xff51afd7ed558ccd;
+            h ^= h >> 33;
+            return h;
+        }
+    }
+}

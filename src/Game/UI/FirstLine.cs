@@ -1,0 +1,22 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// A reaction that happens once per game: the first <see cref="Run"/> writes its First key and shows its line
+/// on the scene's message line; later runs do nothing, also after a continue.
+/// </summary>
+public sealed class FirstLine : Component
+{
+    public FlagID firstFlag = FlagID.CreateBool();
+    public string textID = "";
+
+    public void Run()
+    {
+        if (firstFlag.Read()) return;
+        firstFlag.Write(true);
+        MonoEx.GetOnlyOneComponent<MessageLine>()?.Show(textID);
+    }
+}

@@ -1,0 +1,96 @@
+using EG;
+using Engine;
+using Engine.Loading;
+using KT;
+
+namespace Trelvin.Tests.Content;
+
+/// <summary>The message line in the gimmick room: the locked door says so, a newer line replaces it, a tap dismisses it, the room stays tappable.</summary>
+public sealed class MessageLineTests : IDisposable
+{
+    private const string Door = "Canvas/GameRoot/ViewArea/Views/V__Door/";
+    private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-tests", Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost host;
+
+    public MessageLineTests()
+    {
+        var assets = new AssetStore(ContentLocator.Find());
+        host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
+        host.LoadScene("GimmickRoom");
+        host.Step();
+        host.Tap("Canvas/GameRoot/ViewArea/Views/V__Desk/VM__Door");
+        host.StepSeconds(0.8f);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private MessageLine Line => host.Find("Canvas/MessageLine").GetComponent<MessageLine>()!;
+    private UIGroup Group => host.Find("Canvas/MessageLine").GetComponent<UIGroup>()!;
+    private string Text => host.Find("Canvas/MessageLine/Label").GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void The_locked_door_shows_its_line_for_a_while_then_it_fades_and_lets_taps_through()
+    {
+        Assert.Equal(0f, Group.Alpha);
+        Assert.False(Group.BlocksPointer);
+
+        host.Tap(Door + "SW__DoorClosed");
+        host.StepSeconds(0.5f);
+        Assert.Equal("Locked", Line.nowID);
+        Assert.Equal(1f, Group.Alpha);
+        Assert.Equal("It's locked.", Text);
+
+        // While it shows, the room beside it still takes taps.
+        host.Tap(Door + "SW__Picture");
+        host.StepSeconds(0.3f);
+        Assert.True(host.Find(Door + "SW__PictureTilted").ActiveInHierarchy);
+
+        host.StepSeconds(2.5f);
+        Assert.False(Line.IsShowing());
+        Assert.Equal(0f, Group.Alpha);
+        Assert.False(Group.BlocksPointer);
+        Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void A_newer_line_replaces_the_showing_one_and_a_tap_on_it_dismisses_it()
+    {
+        Line.Show("Locked");
+        host.StepSeconds(1.5f);
+        Line.Show("WrongCode");
+        host.StepSeconds(2f);
+        // The newer line gets its whole time.
+        Assert.Equal("WrongCode", Line.nowID);
+        Assert.Equal(1f, Group.Alpha);
+
+        host.Tap("Canvas/MessageLine");
+        host.StepSeconds(0.3f);
+        Assert.False(Line.IsShowing());
+        Assert.Equal(0f, Group.Alpha);
+
+        Line.Show("NoSuchLine");
+        Assert.False(Line.IsShowing());
+        Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("NoSuchLine"));
+    }
+
+    [Fact]
+    public void A_first_line_shows_once_per_game_and_its_key_is_saved()
+    {
+        host.Tap(Door + "SW__Picture");
+        host.StepSeconds(0.3f);
+        Assert.Equal("FirstPicture", Line.nowID);
+        Assert.True(MonoEx.GetOnlyOneComponent<FlagMain>()!.Read("FirstPicture"));
+        Line.Dismiss();
+        host.StepSeconds(0.3f);
+
+        host.Tap(Door + "SW__PictureTilted");
+        host.StepSeconds(0.3f);
+        host.Tap(Door + "SW__Picture");
+        host.StepSeconds(0.3f);
+        Assert.False(Line.IsShowing());
+    }
+}

@@ -1,0 +1,502 @@
+"""The four walls (1024 x 1024) and the parts placed on them."""
+import math
+
+from palette import *  # noqa: F401,F403
+from room import box, shell, soft_light
+
+DOOR_WALL, DOOR_STRIPE = "#CFE3E0", "#BBD6D3"
+DESK_WALL, DESK_STRIPE = "#F3E3B8", "#EAD59E"
+SOFA_WALL, SOFA_STRIPE = "#F8E9DA", "#F4CDBE"
+WIN_WALL, WIN_STRIPE = "#D3E3C8", "#C2D8B4"
+FLOOR, FLOOR_D = "#C99A68", "#A97A4C"
+
+
+def lamp_glow(p, x=512, y=0):
+    soft_light(p, x, y, 620, PAPER, 0.35)
+
+
+# ================================================================== Door wall
+
+def view_door(p):
+    shell(p, DOOR_WALL, DOOR_STRIPE, TEAL_D, FLOOR, FLOOR_D, top=TEAL)
+    lamp_glow(p)
+    x, y, w, h = box("Door", "door_wall_door")
+    p.rect(x - 22, y - 22, w + 44, h + 22, WOOD_D, INK, 5, r=6)
+    p.rect(x, y, w, h, "#1E2A40", INK, 4)
+    # the card reader beside the door, dark while the power is off
+    rx, ry, _, _ = box("Door", "reader_small")
+    p.open(f"translate({rx} {ry})")
+    reader_small(p)
+    p.close()
+    # hooks and wall plates where the things hang
+    bx, by, bw, bh = box("Door", "letterbox")
+    p.rect(bx + bw / 2 - 30, by + bh - 6, 60, 14, TEAL_D, INK, 3, r=4)
+    gx, gy, gw, gh = box("Door", "guitar_case")
+    p.shadow(gx + gw / 2, 822, gw * 0.6, 12, 0.25)
+    p.rect(96, 700, 150, 100, WOOD, INK, 4, r=6)
+    p.rect(96, 700, 150, 18, WOOD_D, INK, 4, r=6)
+    for i, c in enumerate([CORAL, GOLD, TEAL, "#7FA6D8"]):
+        p.rect(108 + i * 34, 650 - (i % 2) * 14, 26, 50 + (i % 2) * 14, c, INK, 4, r=4)
+    p.shadow(171, 804, 90, 8, 0.25)
+
+
+def door_wall_door(p, open_=False):
+    w, h = 300, 560
+    if open_:
+        p.rect(0, 0, w, h, "#BFE3E6", None)
+        p.circle(200, 110, 40, GOLD_L, None)
+        p.path("M0 360Q90 290 190 340Q250 310 300 330L300 560L0 560Z", GREEN, None)
+        p.path("M0 430Q130 380 300 430L300 560L0 560Z", GREEN_D, None)
+        p.path("M130 560L150 420L175 420L220 560Z", "#EADCC0", None)
+        p.rect(0, 0, w, h, None, INK, 5)
+        p.path("M0 0L70 30L70 530L0 560Z", TEAL_D, INK, 5)
+        p.rect(50, 270, 12, 40, GOLD, INK, 3, r=4)
+        return
+    p.rect(3, 3, w - 6, h - 3, TEAL, INK, 5, r=6)
+    p.rect(34, 34, w - 68, 200, None, TEAL_D, 5, r=6)
+    p.rect(34, 268, w - 68, 250, None, TEAL_D, 5, r=6)
+    p.path("M16 20L16 540", None, TEAL_L, 5)
+    # brass plate with an empty knob hole
+    p.rect(232, 240, 44, 100, GOLD, INK, 4, r=10)
+    p.circle(254, 278, 13, "#1E2A40", INK, 4)
+    p.rect(248, 308, 12, 18, "#1E2A40", None, r=3)
+
+
+def reader_small(p):
+    p.rect(24, 12, 42, 66, "#3C4A60", INK, 4, r=8)
+    p.rect(32, 22, 26, 16, "#2A3446", INK, 2, r=3)
+    p.rect(32, 48, 26, 6, INK, None, r=2)
+    p.circle(45, 66, 5, "#556070", INK, 2)
+
+
+def pegboard(p, nipper):
+    p.rect(4, 4, 142, 182, WOOD_L, INK, 5, r=8)
+    for yy in range(22, 180, 24):
+        for xx in range(20, 140, 24):
+            p.circle(xx, yy, 3, WOOD_D, None)
+    p.path("M40 46L40 32M110 46L110 32", None, METAL_D, 5)
+    p.path("M28 120Q40 104 52 120", None, INK, 4)
+    # a ruler and a coil of string that stay put
+    p.rect(96, 60, 22, 110, GOLD, INK, 4, r=3)
+    for yy in range(72, 168, 14):
+        p.line(96, yy, 106, yy, INK, 2)
+    if nipper:
+        p.open("translate(2 30) scale(0.62)")
+        p.path("M54 58L42 104Q38 112 30 106L46 56Z", CORAL, INK, 7)
+        p.path("M66 58L78 104Q82 112 90 106L74 56Z", CORAL, INK, 7)
+        p.path("M46 60L52 14Q56 10 60 20L58 60Z", METAL, INK, 7)
+        p.path("M74 60L68 14Q64 10 60 20L62 60Z", METAL, INK, 7)
+        p.circle(60, 58, 9, METAL_D, INK, 6)
+        p.close()
+        p.path("M40 32L40 40", None, INK, 5)
+
+
+def breaker_small(p, open_):
+    p.rect(6, 6, 108, 148, METAL_L, INK, 5, r=8)
+    if open_:
+        p.rect(16, 16, 88, 128, "#3C4A60", INK, 4, r=4)
+        for i in range(7):
+            p.rect(22 + i * 11.5, 60, 8, 24, METAL_L, INK, 2, r=2)
+        p.rect(30, 108, 24, 20, CORAL, INK, 3, r=3)
+        p.rect(66, 108, 26, 20, METAL, INK, 3, r=3)
+    else:
+        p.rect(16, 16, 88, 128, METAL, INK, 4, r=4)
+        p.path("M34 44L50 44L40 66L58 66L36 100L44 72L28 72Z", GOLD, INK, 3)
+        p.rect(88, 70, 10, 24, GOLD_D, INK, 3, r=3)
+        p.circle(93, 80, 2.5, INK, None)
+
+
+def letterbox_small(p):
+    p.rect(8, 16, 134, 106, TEAL, INK, 5, r=12)
+    p.rect(8, 16, 134, 24, TEAL_D, INK, 5, r=12)
+    p.rect(36, 24, 78, 8, INK, None, r=3)
+    p.rect(22, 56, 106, 56, GOLD_L, INK, 4, r=6)
+    p.circle(75, 84, 5, METAL_D, INK, 2)
+    p.open("translate(104 18) rotate(8)")
+    p.rect(0, 0, 30, 38, PAPER, INK, 3)
+    p.close()
+    p.circle(118, 20, 5, CORAL, INK, 2)
+
+
+def guitar_case(p, open_):
+    w, h = 170, 420
+    body = "M85 8Q40 8 38 60Q36 110 52 150Q20 190 18 260Q16 360 50 400Q85 414 120 400Q154 360 152 260Q150 190 118 150Q134 110 132 60Q130 8 85 8Z"
+    p.path(body, "#4B3A5A", INK, 5)
+    if open_:
+        p.path("M85 24Q54 24 52 64Q52 112 66 150Q36 190 34 260Q34 350 60 386Q85 398 110 386Q136 350 136 260Q134 190 104 150Q118 112 118 64Q116 24 85 24Z", "#B6404A", INK, 4)
+        p.ellipse(85, 300, 52, 70, WOOD, INK, 4)
+        p.circle(85, 290, 16, INK, None)
+        p.rect(78, 60, 14, 200, WOOD_D, INK, 3)
+    else:
+        p.path("M60 40Q62 120 70 150M110 40Q108 120 100 150", None, "#6A5680", 5)
+        p.rect(112, 200, 26, 30, GOLD, INK, 4, r=4)
+        p.circle(125, 213, 3, INK, None)
+        p.rect(70, 176, 30, 14, GOLD_D, INK, 3, r=5)
+
+
+# ================================================================== Desk wall
+
+def view_desk(p):
+    shell(p, DESK_WALL, DESK_STRIPE, WALNUT, FLOOR, FLOOR_D, top=MUSTARD)
+    lamp_glow(p, 300, 200)
+    # a wainscot rail
+    p.rect(0, 560, 1024, 14, WALNUT, INK, 3)
+    cx, cy, cw, ch = box("Desk", "clock_small")
+    p.line(cx + cw / 2, cy - 40, cx + cw / 2, cy + 10, INK, 3)
+    p.circle(cx + cw / 2, cy - 42, 5, GOLD, INK, 3)
+    x, y, w, h = box("Desk", "poster_small")
+    p.circle(x + w / 2, y + 10, 6, CORAL, INK, 3)
+    p.shadow(400, 822, 330, 14, 0.25)
+    # a small rug and a stool that only answer with a line
+    p.ellipse(520, 930, 260, 46, CORAL_L, INK, 4)
+    p.ellipse(520, 930, 200, 30, None, PAPER, 4)
+
+
+def desk(p):
+    # 620 x 420: top, drawers left, legs, the lamp on the right
+    p.rect(10, 180, 600, 34, WALNUT, INK, 5, r=6)
+    # drawer L (its arrow lock above it) and drawer R (keyhole and knob), side by side as in the close up
+    p.rect(30, 214, 300, 200, WALNUT, INK, 5, r=4)
+    p.rect(46, 226, 126, 56, "#6C4426", INK, 3, r=4)
+    p.rect(88, 234, 42, 40, METAL_L, INK, 3, r=6)
+    p.rect(188, 226, 126, 56, "#6C4426", INK, 3, r=4)
+    p.rect(46, 294, 126, 104, "#8C5A35", INK, 4, r=4)
+    p.rect(188, 294, 126, 104, "#8C5A35", INK, 4, r=4)
+    p.circle(109, 346, 9, GOLD, INK, 3)
+    p.rect(236, 326, 12, 18, GOLD, INK, 2, r=3)
+    p.circle(278, 346, 9, GOLD, INK, 3)
+    p.rect(560, 214, 30, 200, WALNUT, INK, 5, r=4)
+    p.line(30, 196, 600, 196, "#9C6B45", 3)
+    # the lamp
+    p.ellipse(460, 172, 60, 12, MUSTARD, INK, 4)
+    p.path("M460 170L470 90L430 60", None, INK, 10)
+    p.path("M460 170L470 90L430 60", None, MUSTARD, 5)
+    p.path("M382 20L466 30L452 92L360 80Z", MUSTARD, INK, 5)
+    p.ellipse(406, 86, 48, 8, GOLD_L, None)
+    # the sketch book on the desk
+    p.poly([(220, 178), (316, 168), (324, 180), (226, 190)], MUSTARD_L, INK, 3)
+    p.rect(120, 150, 40, 30, TEAL, INK, 3, r=4)
+    p.path("M132 150L128 126M146 150L152 122", None, CORAL, 4)
+
+
+def chair(p):
+    p.rect(40, 20, 140, 150, CORAL, INK, 5, r=20)
+    p.rect(56, 36, 108, 118, CORAL_L, None, r=14)
+    p.rect(30, 166, 160, 40, WALNUT, INK, 5, r=8)
+    p.rect(36, 204, 18, 120, WALNUT, INK, 4, r=4)
+    p.rect(166, 204, 18, 120, WALNUT, INK, 4, r=4)
+    p.rect(72, 204, 14, 90, WALNUT_D, INK, 3, r=4)
+    p.rect(134, 204, 14, 90, WALNUT_D, INK, 3, r=4)
+    p.circle(176, 186, 6, METAL_L, INK, 3)
+
+
+def clock_small(p):
+    from details import clock_face
+    clock_face(p, 75, 75, 58, [(3, 0.45, 7, CORAL_D), (6, 0.62, 5, TEAL), (9, 0.75, 3, GOLD_D)], sw=4, numbers=False, rim=WALNUT)
+
+
+def poster_small(p, glow):
+    p.rect(6, 6, 158, 218, PAPER, INK, 5, r=4)
+    p.rect(18, 18, 134, 150, "#FCE6C4", None)
+    toys(p, 18, 18, 134, 150, glow, small=True)
+    p.rect(18, 180, 134, 30, CORAL, INK, 3, r=3)
+    p.line(36, 195, 134, 195, PAPER, 4)
+
+
+PARADE = ["moon", "star", "sun", "heart", "fish", "bird", "bell"]
+
+
+def toys(p, x, y, w, h, glow, small=False):
+    """Seven toys marching left to right; in red light in the dark their symbols show above them."""
+    n = 7
+    step = w / n
+    base = y + h * 0.8
+    for i in range(n):
+        cx = x + step * (i + 0.5)
+        k = step / 60
+        p.open(f"translate({cx:.1f} {base:.1f}) scale({k:.3f})")
+        toy(p, i)
+        p.close()
+        if glow:
+            from symbols import symbol
+            size = step * 0.9
+            symbol(p, PARADE[i], cx, y + h * 0.22, size, glow=True)
+    p.line(x + 6, base + 2, x + w - 6, base + 2, INK, 2 if small else 4)
+
+
+def toy(p, i):
+    c = [GOLD, CORAL, TEAL, "#7FA6D8", GREEN, PURPLE, ORANGE][i]
+    if i == 0:  # a drummer bear
+        p.circle(0, -70, 18, WOOD, INK, 4)
+        p.rect(-18, -54, 36, 40, c, INK, 4, r=8)
+        p.ellipse(0, -10, 16, 10, CORAL, INK, 4)
+    elif i == 1:  # a soldier
+        p.rect(-10, -96, 20, 22, INK, INK, 3, r=4)
+        p.circle(0, -64, 12, "#F2C7A0", INK, 4)
+        p.rect(-14, -52, 28, 46, c, INK, 4, r=4)
+    elif i == 2:  # a robot
+        p.rect(-16, -90, 32, 26, METAL, INK, 4, r=6)
+        p.rect(-20, -62, 40, 44, c, INK, 4, r=6)
+        p.rect(-14, -18, 10, 16, METAL_D, INK, 3)
+        p.rect(4, -18, 10, 16, METAL_D, INK, 3)
+    elif i == 3:  # a duck on wheels
+        p.ellipse(0, -34, 24, 18, c, INK, 4)
+        p.circle(14, -56, 12, c, INK, 4)
+        p.path("M24 -56L36 -52L24 -48Z", ORANGE, INK, 3)
+        p.circle(-12, -10, 8, WOOD, INK, 3)
+        p.circle(12, -10, 8, WOOD, INK, 3)
+    elif i == 4:  # a frog
+        p.ellipse(0, -28, 26, 22, c, INK, 4)
+        p.circle(-12, -50, 9, c, INK, 4)
+        p.circle(12, -50, 9, c, INK, 4)
+        p.circle(-12, -50, 3, INK, None)
+        p.circle(12, -50, 3, INK, None)
+    elif i == 5:  # a clown
+        p.path("M-16 -80L0 -112L16 -80Z", GOLD, INK, 3)
+        p.circle(0, -68, 14, "#F7DCC4", INK, 4)
+        p.circle(0, -66, 4, RED, None)
+        p.path("M-22 -54L22 -54L16 -6L-16 -6Z", c, INK, 4)
+    else:  # a spinning top
+        p.path("M-26 -46L26 -46L0 -4Z", c, INK, 4)
+        p.rect(-4, -68, 8, 22, WOOD, INK, 3)
+        p.ellipse(0, -46, 26, 8, GOLD, INK, 3)
+
+
+# ================================================================== Sofa wall
+
+def view_sofa(p):
+    shell(p, SOFA_WALL, SOFA_STRIPE, CORAL_D, FLOOR, FLOOR_D, top=CORAL)
+    lamp_glow(p, 512, 100)
+    # behind the sofa: the rat-shaped outlet and a crack, low on the wall (hidden until the sofa moves)
+    p.path("M290 640L300 680L288 720L304 770", None, INK, 4)
+    p.path("M300 680L320 690M296 730L278 744", None, INK, 3)
+    p.rect(344, 700, 40, 48, "#CCCCCC", INK, 4, r=8)
+    p.circle(354, 706, 6, "#CCCCCC", INK, 3)
+    p.circle(374, 706, 6, "#CCCCCC", INK, 3)
+    p.path("M384 740Q400 748 398 768", None, INK, 3)
+    # the mouse door's hole in the skirting
+    x, y, w, h = box("Sofa", "mousedoor_small")
+    p.rect(x + 4, y + 6, w - 8, h - 6, "#2A2030", INK, 4, r=18)
+    px, py, pw, ph = box("Sofa", "picture_small")
+    p.line(px + pw / 2, py - 40, px + 20, py + 4, INK, 3)
+    p.line(px + pw / 2, py - 40, px + pw - 20, py + 4, INK, 3)
+    p.circle(px + pw / 2, py - 40, 5, GOLD, INK, 3)
+    p.shadow(512, 822, 360, 14, 0.25)
+    # a wall shelf with a teddy, a decoration that only answers with a line
+    p.rect(60, 300, 180, 14, WOOD_D, INK, 4, r=4)
+    p.circle(150, 262, 26, WOOD_L, INK, 4)
+    p.circle(130, 240, 10, WOOD_L, INK, 3)
+    p.circle(170, 240, 10, WOOD_L, INK, 3)
+    p.circle(150, 226, 20, WOOD_L, INK, 4)
+    p.circle(143, 222, 3, INK, None)
+    p.circle(157, 222, 3, INK, None)
+
+
+def sofa(p):
+    p.rect(20, 40, 520, 160, CORAL, INK, 6, r=40)
+    p.rect(60, 60, 200, 120, CORAL_L, INK, 4, r=26)
+    p.rect(300, 60, 200, 120, CORAL_L, INK, 4, r=26)
+    p.rect(40, 170, 480, 70, CORAL, INK, 6, r=20)
+    p.rect(6, 120, 70, 140, CORAL_D, INK, 6, r=26)
+    p.rect(484, 120, 70, 140, CORAL_D, INK, 6, r=26)
+    p.rect(60, 240, 440, 26, CORAL_D, INK, 5, r=6)
+    for x in (70, 470):
+        p.rect(x, 264, 22, 30, WALNUT, INK, 4, r=4)
+    # the two clasps and the wire at the back's top
+    p.circle(210, 52, 10, GOLD, INK, 3)
+    p.circle(350, 52, 10, GOLD, INK, 3)
+    p.path("M210 52Q280 36 350 52", None, METAL_D, 3)
+
+
+def picture_small(p, gone):
+    if gone:
+        p.rect(14, 12, 142, 106, "#EFD9C6", None, r=4)
+        p.circle(85, 104, 6, "#B89A86", None)
+        return
+    p.rect(6, 6, 158, 118, WOOD, INK, 5, r=6)
+    p.rect(22, 22, 126, 86, "#BFE3E6", INK, 3)
+    p.rect(22, 88, 126, 20, GREEN, None)
+    p.rect(46, 62, 44, 26, CORAL, INK, 3, r=3)
+    p.rect(90, 70, 32, 18, GOLD, INK, 3, r=2)
+    p.rect(54, 48, 10, 14, INK, None)
+    for x in (56, 80, 108):
+        p.circle(x, 92, 7, INK, None)
+    p.circle(85, 116, 5, METAL_L, INK, 2)
+
+
+def mirror_small(p):
+    p.ellipse(70, 100, 64, 94, GOLD, INK, 5)
+    p.ellipse(70, 100, 50, 80, "#B7C4C6", INK, 4)
+    for x, y, r in [(50, 70, 14), (88, 120, 18), (64, 150, 10), (92, 64, 9)]:
+        p.circle(x, y, r, "#8E9A8A", None, opacity=0.6)
+
+
+def cabinet_small(p):
+    p.rect(10, 40, 180, 210, WOOD, INK, 5, r=8)
+    p.rect(22, 54, 74, 184, WOOD_L, INK, 4, r=4)
+    p.rect(104, 54, 74, 184, WOOD_L, INK, 4, r=4)
+    p.circle(88, 146, 5, GOLD, INK, 3)
+    p.circle(112, 146, 5, GOLD, INK, 3)
+    p.rect(4, 30, 192, 16, WOOD_D, INK, 4, r=4)
+    # the fruit bowl and the snowman on top
+    p.path("M24 22Q46 34 72 22L66 30L30 30Z", TEAL, INK, 3)
+    p.circle(40, 16, 8, WOOD, INK, 3)
+    p.circle(56, 14, 9, GREEN, INK, 3)
+    p.circle(150, 22, 10, PAPER, INK, 3)
+    p.circle(150, 6, 7, PAPER, INK, 3)
+
+
+def mousedoor_small(p, open_):
+    w, h = 96, 80
+    if open_:
+        p.path("M14 76L14 34Q14 8 48 8Q82 8 82 34L82 76Z", "#2A2030", INK, 4)
+        p.path("M14 76L14 34Q14 20 4 24L4 76Z", WOOD, INK, 3)
+        p.rect(44, 58, 28, 8, METAL, INK, 2)
+        return
+    p.path("M14 76L14 34Q14 8 48 8Q82 8 82 34L82 76Z", WOOD, INK, 4)
+    p.path("M30 64Q30 48 46 46Q60 44 64 56L70 60L60 64Z", "#5C4A3A", None)
+    p.circle(74, 52, 4, GOLD, INK, 2)
+
+
+# ================================================================== Window wall
+
+def view_window(p):
+    shell(p, WIN_WALL, WIN_STRIPE, GREEN_D, FLOOR, FLOOR_D, top=NIGHT)
+    lamp_glow(p, 512, 300)
+    # the window: night sky, a moon, hills
+    p.rect(300, 230, 424, 290, NIGHT, INK, 6, r=6)
+    p.circle(640, 300, 34, GOLD_L, None)
+    p.circle(626, 292, 30, NIGHT, None)
+    p.path("M306 470Q420 410 520 450Q620 420 718 450L718 514L306 514Z", NIGHT_L, None)
+    for x, y in [(350, 280), (420, 320), (560, 260), (700, 390)]:
+        p.circle(x, y, 3, GLOW, None)
+    p.line(512, 230, 512, 520, WOOD_D, 10)
+    p.line(300, 375, 724, 375, WOOD_D, 10)
+    p.rect(300, 230, 424, 290, None, INK, 6, r=6)
+    p.rect(280, 518, 464, 26, WOOD, INK, 5, r=6)
+    # curtains on a rail
+    p.rect(210, 212, 604, 14, WOOD_D, INK, 4, r=6)
+    p.path("M232 226L300 226Q290 380 310 540L244 540Q222 380 232 226Z", GREEN, INK, 5)
+    p.path("M792 226L724 226Q734 380 714 540L780 540Q802 380 792 226Z", GREEN, INK, 5)
+    p.path("M262 240Q256 380 270 520M762 240Q768 380 754 520", None, GREEN_D, 4)
+    # the glow-in-the-dark stars (window/stars_glow) can't be seen while the lamp is on
+    p.shadow(480, 822, 200, 10, 0.22)
+
+
+def planter_small(p):
+    p.rect(20, 40, 320, 100, WOOD, INK, 5, r=8)
+    for x in (80, 180, 280):
+        p.path(f"M{x} 40Q{x - 30} -4 {x - 10} 4M{x} 40Q{x + 10} 0 {x + 30} 10M{x} 40L{x} 6", None, GREEN_D, 6)
+        p.circle(x, 6, 7, CORAL, INK, 3)
+    for i, n in enumerate([1, 2, 3]):
+        cx = 70 + i * 60
+        p.rect(cx - 22, 70, 44, 40, CREAM, INK, 3, r=6)
+        from symbols import star
+        for j in range(n):
+            star(p, cx - (n - 1) * 7 + j * 14, 90, 6, GOLD, INK, 1.5)
+    p.rect(250, 70, 70, 50, WOOD_L, INK, 3, r=4)
+    p.rect(324, 20, 30, 30, METAL, INK, 4, r=6)
+
+
+def tree_small(p):
+    p.rect(70, 300, 80, 74, CORAL, INK, 5, r=8)
+    p.rect(62, 290, 96, 22, CORAL_D, INK, 5, r=6)
+    p.path("M110 292L110 170M110 220L80 170M110 200L146 160", None, WALNUT, 12)
+    p.path("M110 292L110 170M110 220L80 170M110 200L146 160", None, WOOD, 5)
+    for x, y, r in [(70, 120, 50), (150, 110, 54), (110, 60, 56), (60, 180, 36), (160, 180, 36)]:
+        p.circle(x, y, r, GREEN, INK, 5)
+    for x, y, r in [(96, 50, 18), (140, 96, 14)]:
+        p.circle(x, y, r, GREEN_L, None)
+    p.rect(128, 136, 22, 22, CORAL, INK, 3, r=4)
+
+
+def shelf_small(p):
+    p.rect(10, 10, 300, 282, WOOD, INK, 5, r=6)
+    for y in (100, 190):
+        p.rect(20, y, 280, 12, WOOD_D, INK, 3)
+    p.rect(20, 20, 280, 80, "#A37447", None)
+    p.rect(20, 112, 280, 78, "#A37447", None)
+    p.rect(20, 202, 280, 80, "#A37447", None)
+    # the moon creature and the moon box, as on the shelf close up
+    p.path("M52 50L48 34L62 44ZM108 50L112 34L98 44Z", NIGHT_L, INK, 3)
+    p.ellipse(80, 72, 36, 28, NIGHT_L, INK, 4)
+    for ex in (66, 94):
+        p.path(f"M{ex + 3} 60A9 9 0 1 0 {ex + 6} 74A7 7 0 1 1 {ex + 3} 60Z", "#141B33", None)
+    p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
+    p.path("M192 68Q230 44 268 68Z", NIGHT, INK, 4)
+    p.circle(230, 82, 6, GOLD, INK, 2)
+    p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
+    p.circle(70, 160, 16, METAL_L, INK, 3)
+    p.rect(200, 128, 22, 62, TEAL, INK, 3, r=3)
+    p.rect(224, 134, 18, 56, CORAL, INK, 3, r=3)
+    p.ellipse(160, 258, 70, 22, GREEN, INK, 4)
+    p.circle(214, 240, 16, GREEN, INK, 4)
+    p.path("M214 226L226 210", None, IVORY, 5)
+
+
+def cat_on_sill(p):
+    p.path("M70 94Q104 94 100 66Q98 54 90 56", None, INK, 11)
+    p.path("M70 94Q104 94 100 66Q98 54 90 56", None, GOLD, 5)
+    p.ellipse(52, 76, 30, 20, GOLD, INK, 5)
+    p.path("M24 40L22 12L40 26Z", GOLD, INK, 4)
+    p.path("M72 40L74 12L56 26Z", GOLD, INK, 4)
+    p.circle(48, 46, 26, GOLD, INK, 5)
+    p.path("M34 44Q38 40 42 44M54 44Q58 40 62 44", None, INK, 3)
+    p.path("M45 54L48 57L51 54", CORAL, INK, 2)
+
+
+def bat_asleep(p):
+    p.line(60, 0, 60, 16, INK, 4)
+    p.path("M60 16Q30 20 26 52Q40 46 46 60Q54 52 60 64Q66 52 74 60Q80 46 94 52Q90 20 60 16Z", "#4B4470", INK, 5)
+    p.circle(60, 40, 15, "#5C548A", INK, 4)
+    p.path("M52 38Q55 41 58 38M62 38Q65 41 68 38", None, PAPER, 2.5)
+    p.text("Z", 96, 30, 12, PAPER, 3)
+
+
+def bat_awake(p):
+    p.path("M90 30Q60 10 10 30Q30 40 28 60Q46 52 56 68Q70 58 90 74Q110 58 124 68Q134 52 152 60Q150 40 170 30Q120 10 90 30Z", "#4B4470", INK, 5)
+    p.circle(90, 50, 20, "#5C548A", INK, 4)
+    p.path("M76 34L72 20L84 30M104 34L108 20L96 30", "#5C548A", INK, 3)
+    p.circle(82, 48, 5, GLOW, INK, 2)
+    p.circle(98, 48, 5, GLOW, INK, 2)
+    p.path("M84 60L90 64L96 60", None, PAPER, 3)
+
+
+def stars_glow(p):
+    from symbols import star
+    for i, n in enumerate([2, 1, 3, 1, 2, 3]):
+        gx = 700 * (i + 0.5) / 6
+        p.ellipse(gx, 100, 50, 40, GLOW, None, opacity=0.14)
+        for j in range(n):
+            star(p, gx - (n - 1) * 15 + j * 30, 100, 15, GLOW, "#E8D060", 3)
+
+
+DRAW = {
+    "views/door": view_door,
+    "parts/door/door_wall_door": door_wall_door,
+    "parts/door/door_open": lambda p: door_wall_door(p, True),
+    "parts/door/pegboard_nipper": lambda p: pegboard(p, True),
+    "parts/door/pegboard_empty": lambda p: pegboard(p, False),
+    "parts/door/breaker_closed": lambda p: breaker_small(p, False),
+    "parts/door/breaker_open": lambda p: breaker_small(p, True),
+    "parts/door/letterbox": letterbox_small,
+    "parts/door/reader_small": reader_small,
+    "parts/door/guitar_case": lambda p: guitar_case(p, False),
+    "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
+    "views/desk": view_desk,
+    "parts/desk/desk": desk, "parts/desk/chair": chair, "parts/desk/clock_small": clock_small,
+    "parts/desk/poster_small": lambda p: poster_small(p, False),
+    "parts/desk/poster_small_glow": lambda p: poster_small(p, True),
+    "views/sofa": view_sofa,
+    "parts/sofa/sofa": sofa, "parts/sofa/sofa_moved": sofa,
+    "parts/sofa/picture_small": lambda p: picture_small(p, False),
+    "parts/sofa/picture_gone": lambda p: picture_small(p, True),
+    "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
+    "parts/sofa/mousedoor_small": lambda p: mousedoor_small(p, False),
+    "parts/sofa/mousedoor_small_open": lambda p: mousedoor_small(p, True),
+    "views/window": view_window,
+    "parts/window/planter_small": planter_small, "parts/window/tree_small": tree_small,
+    "parts/window/shelf_small": shelf_small, "parts/window/cat_on_sill": cat_on_sill,
+    "parts/window/bat_asleep": bat_asleep, "parts/window/bat_awake": bat_awake,
+    "parts/window/stars_glow": stars_glow,
+}
