@@ -11,17 +11,43 @@ public interface IFontSource
     SKTypeface? ForCharacter(int codepoint, bool bold);
 }
 
-/// <summary>The system's fonts through fontconfig: sans-serif first, Japanese preferred for fallback.</summary>
+/// <summary>
+/// The system's fonts through fontconfig: the rounded UI face that matches the logo where it is installed
+/// (Debian: fonts-motoya-l-maruberi), else sans-serif; Japanese preferred for fallback.
+/// </summary>
 public sealed class SystemFontSource : IFontSource
 {
     public const string Family = "sans-serif";
 
+    /// <summary>The rounded face of the UI; it has Latin and Japanese in one weight, so bold is drawn emboldened.</summary>
+    public const string RoundedFamily = "MotoyaLMaru";
+
     private static readonly string[] Languages = ["ja", "en"];
-    private readonly SKTypeface regular = SKTypeface.FromFamilyName(Family, SKFontStyle.Normal) ?? SKTypeface.Default;
-    private readonly SKTypeface bold = SKTypeface.FromFamilyName(Family, SKFontStyle.Bold) ?? SKTypeface.Default;
+    private readonly SKTypeface regular;
+    private readonly SKTypeface bold;
+    private readonly string family;
+
+    public SystemFontSource()
+    {
+        var rounded = SKTypeface.FromFamilyName(RoundedFamily, SKFontStyle.Normal);
+        // Skia answers an unknown family with some other face, so the name is checked.
+        if (rounded != null && rounded.FamilyName.Equals(RoundedFamily, StringComparison.OrdinalIgnoreCase))
+        {
+            family = RoundedFamily;
+            regular = bold = rounded;
+            return;
+        }
+        rounded?.Dispose();
+        family = Family;
+        regular = SKTypeface.FromFamilyName(Family, SKFontStyle.Normal) ?? SKTypeface.Default;
+        bold = SKTypeface.FromFamilyName(Family, SKFontStyle.Bold) ?? SKTypeface.Default;
+    }
+
+    /// <summary>True when the rounded UI face is in use.</summary>
+    public bool IsRounded => family == RoundedFamily;
 
     public SKTypeface Primary(bool bold) => bold ? this.bold : regular;
 
     public SKTypeface? ForCharacter(int codepoint, bool bold) =>
-        SKFontManager.Default.MatchCharacter(Family, bold ? SKFontStyle.Bold : SKFontStyle.Normal, Languages, codepoint);
+        SKFontManager.Default.MatchCharacter(family, bold ? SKFontStyle.Bold : SKFontStyle.Normal, Languages, codepoint);
 }
