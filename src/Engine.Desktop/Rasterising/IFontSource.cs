@@ -27,9 +27,10 @@ public sealed class SystemFontSource : IFontSource
     private readonly SKTypeface bold;
     private readonly string family;
 
-    public SystemFontSource()
+    /// <param name="preferRounded">False for the plain sans-serif face even where the rounded one is installed.</param>
+    public SystemFontSource(bool preferRounded = true)
     {
-        var rounded = SKTypeface.FromFamilyName(RoundedFamily, SKFontStyle.Normal);
+        var rounded = preferRounded ? SKTypeface.FromFamilyName(RoundedFamily, SKFontStyle.Normal) : null;
         // Skia answers an unknown family with some other face, so the name is checked.
         if (rounded != null && rounded.FamilyName.Equals(RoundedFamily, StringComparison.OrdinalIgnoreCase))
         {
