@@ -11,6 +11,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 6;
 
+    // Frames in each of a stream's two halves. Streams are fed from the main loop, so a frame that takes longer
+    // than one half (building a window, loading a scene) leaves a gap in the music; Raylib's own default
+    // (a thirtieth of a second) gapped at every window that opened. A third of a second at the music's rate
+    // outlasts those frames.
+    private const int StreamHalfFrames = 8192;
+
     private readonly ILog log;
     private readonly Dictionary<string, Pool?> pools = new(StringComparer.Ordinal);
     private readonly List<LoopStream> streams = [];
@@ -25,7 +31,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamHalfFrames);
+            return new RaylibAudioBackend(log);
+        }
         log.Write(LogLevel.Info, "no audio device could be opened; the game runs without sound");
         return new SilentAudioBackend();
     }
