@@ -88,18 +88,18 @@ def analyse(out, run, effects, music):
         peak, rms = np.abs(settled).max(), np.sqrt((settled * settled).mean())
         notes = []
         if name.startswith(("tap", "volume", "sound", "close", "new")):
-            w0 = max(a - RATE // 20, 0)
+            w0 = a
             window = mono[w0: min(a + RATE, b)]
             best = None
             for clip, template in effects.items():
                 if len(template) >= len(window):
                     continue
                 hits = first_sound(window, template, 0.6)
-                if hits and (best is None or hits[0][1] > best[1][0][1]):
+                if hits and (best is None or max(h[1] for h in hits) > max(h[1] for h in best[1])):
                     best = (clip, hits)
             if best:
                 clip, hits = best
-                lag, score, gain = hits[0]
+                lag, score, gain = max(hits, key=lambda h: h[1])
                 delay = (w0 + lag - a) / RATE * 1000
                 twice = f", sounded {len(hits)} times" if len(hits) > 1 else ""
                 notes.append(f"{clip} after {delay:.0f} ms, gain {gain:.2f} (match {score:.2f}{twice})")

@@ -95,7 +95,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         voice.Generation++;
         voice.Paused = false;
-        Raylib.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice.Sound, Gain(volume));
         Raylib.PlaySound(voice.Sound);
         return new OneShot(voice, voice.Generation);
     }
@@ -111,7 +111,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Looping = true;
         var stream = new LoopStream(music);
         streams.Add(stream);
-        Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetMusicVolume(music, Gain(volume));
         Raylib.PlayMusicStream(music);
         return stream;
     }
@@ -163,11 +163,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(object handle, float volume)
     {
-        volume = Math.Clamp(volume, 0f, 1f);
+        var gain = Gain(volume);
         switch (handle)
         {
-            case OneShot s when Current(s): Raylib.SetSoundVolume(s.Voice.Sound, volume); break;
-            case LoopStream m when streams.Contains(m): Raylib.SetMusicVolume(m.Music, volume); break;
+            case OneShot s when Current(s): Raylib.SetSoundVolume(s.Voice.Sound, gain); break;
+            case LoopStream m when streams.Contains(m): Raylib.SetMusicVolume(m.Music, gain); break;
         }
     }
 
@@ -175,6 +175,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var m in streams)
             if (!m.Paused) Raylib.UpdateMusicStream(m.Music);
+    }
+
+    // A volume is a place on the player's slider; the device wants an amplitude. Taken straight, half the slider
+    // was only 6 dB down and the whole quiet range sat in its last tenth; squared, loudness falls evenly along it
+    // (half is 12 dB down, a quarter 24 dB).
+    private static float Gain(float volume)
+    {
+        var v = Math.Clamp(volume, 0f, 1f);
+        return v * v;
     }
 
     private static bool Current(OneShot s) => s.Voice.Generation == s.Generation;
