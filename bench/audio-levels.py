@@ -105,6 +105,10 @@ def analyse(out, run, effects, music):
                 notes.append(f"{clip} after {delay:.0f} ms, gain {gain:.2f} (match {score:.2f}{twice})")
             else:
                 notes.append("no effect")
+            quiet = np.abs(mono[max(a - RATE // 50, 0):a + RATE // 50]).max() < 1e-4
+            loud = np.nonzero(np.abs(window) > 0.01)[0]
+            if quiet and len(loud):
+                notes.append(f"out of silence, sound after {loud[0] / RATE * 1000:.0f} ms")
         if peak > 1e-4 and len(settled) > RATE:
             piece = settled[: RATE]
             found = []
