@@ -13,6 +13,7 @@ namespace Trelvin.Bench;
 /// room several times the size of the test room.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class LookupBenchmarks
 {
     private string dataDirectory = null!;

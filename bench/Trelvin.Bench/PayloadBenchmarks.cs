@@ -10,6 +10,7 @@ namespace Trelvin.Bench;
 /// (target: within 1.3 times), and encoding it.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 public class PayloadBenchmarks
 {

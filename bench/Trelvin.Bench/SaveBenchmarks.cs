@@ -12,6 +12,7 @@ namespace Trelvin.Bench;
 /// beyond the file handle that the floor allocates too.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class SaveBenchmarks
 {
     private string dataDirectory = "";

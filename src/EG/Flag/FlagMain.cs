@@ -70,7 +70,11 @@ public sealed class FlagMain : Component
     }
 
     /// <summary>Sets <paramref name="key"/> and rewrites the slot's flag file, also when the value did not change.</summary>
-    public void Write(string key, bool value) => Store(key, value);
+    public void Write(string key, bool value) => Store(key, value ? BoxedTrue : BoxedFalse);
+
+    // The two boolean values boxed once, so that a flag write allocates nothing.
+    private static readonly object BoxedTrue = true;
+    private static readonly object BoxedFalse = false;
 
     public void Write<T>(string key, T value)
     {

@@ -10,6 +10,10 @@ public sealed class EventList
     private readonly List<EventListEntry> entries = [];
     private readonly List<Action> listeners = [];
 
+    // Calls may change the list, so they run over copies; the copies' lists are reused (a nested run gets its own).
+    private List<EventListEntry>? spareEntries;
+    private List<Action>? spareListeners;
+
     /// <summary>The authored calls, in order.</summary>
     public IReadOnlyList<EventListEntry> Entries => entries;
 
@@ -48,16 +52,42 @@ public sealed class EventList
     /// <summary>Runs the authored calls in order, then the listeners; calls on destroyed objects are skipped.</summary>
     public void Invoke()
     {
-        foreach (var entry in entries.ToArray())
+        if (entries.Count > 0)
         {
-            if (entry.TargetObject.IsDestroyed) continue;
-            try { entry.Call(); }
-            catch (Exception e) { World.Report(null, e, entry.Method, entry.TargetObject, entry.TargetComponent); }
+            var calls = spareEntries ?? [];
+            spareEntries = null;
+            calls.AddRange(entries);
+            try
+            {
+                foreach (var entry in calls)
+                {
+                    if (entry.TargetObject.IsDestroyed) continue;
+                    try { entry.Call(); }
+                    catch (Exception e) { World.Report(null, e, entry.Method, entry.TargetObject, entry.TargetComponent); }
+                }
+            }
+            finally
+            {
+                calls.Clear();
+                spareEntries = calls;
+            }
         }
-        foreach (var listener in listeners.ToArray())
+        if (listeners.Count == 0) return;
+        var run = spareListeners ?? [];
+        spareListeners = null;
+        run.AddRange(listeners);
+        try
         {
-            try { listener(); }
-            catch (Exception e) { World.Report(null, e, $"event listener {listener.Method.Name}", null); }
+            foreach (var listener in run)
+            {
+                try { listener(); }
+                catch (Exception e) { World.Report(null, e, $"event listener {listener.Method.Name}", null); }
+            }
+        }
+        finally
+        {
+            run.Clear();
+            spareListeners = run;
         }
     }
 

@@ -13,6 +13,9 @@ public sealed class EventTrigger : Component,
 {
     public List<EventTriggerEntry> triggers = [];
 
+    // Callbacks may change the entries, so they run over a copy; the copy's list is reused (a nested event gets its own).
+    private List<EventTriggerEntry>? spare;
+
     /// <summary>Appends a new entry for <paramref name="kind"/> and returns it.</summary>
     public EventTriggerEntry AddEntry(EventTriggerType kind)
     {
@@ -23,11 +26,22 @@ public sealed class EventTrigger : Component,
 
     private void Fire(EventTriggerType kind, PointerEventData e)
     {
-        foreach (var entry in triggers.ToArray())
+        var snapshot = spare ?? [];
+        spare = null;
+        snapshot.AddRange(triggers);
+        try
         {
-            if (entry.eventID != kind) continue;
-            entry.calls.Invoke();
-            entry.callback.Invoke(e, this);
+            foreach (var entry in snapshot)
+            {
+                if (entry.eventID != kind) continue;
+                entry.calls.Invoke();
+                entry.callback.Invoke(e, this);
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            spare = snapshot;
         }
     }
 
@@ -54,6 +68,7 @@ public class EventTriggerEntry
 public sealed class TriggerCallbacks
 {
     private readonly List<Action<PointerEventData>> listeners = [];
+    private List<Action<PointerEventData>>? spare;
 
     public int Count => listeners.Count;
 
@@ -67,10 +82,22 @@ public sealed class TriggerCallbacks
 
     internal void Invoke(PointerEventData e, Component owner)
     {
-        foreach (var l in listeners.ToArray())
+        if (listeners.Count == 0) return;
+        var snapshot = spare ?? [];
+        spare = null;
+        snapshot.AddRange(listeners);
+        try
         {
-            try { l(e); }
-            catch (Exception ex) { owner.World.ReportException(ex, "event trigger callback", owner.SceneObject, owner); }
+            foreach (var l in snapshot)
+            {
+                try { l(e); }
+                catch (Exception ex) { owner.World.ReportException(ex, "event trigger callback", owner.SceneObject, owner); }
+            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            spare = snapshot;
         }
     }
 }

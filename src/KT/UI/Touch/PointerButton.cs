@@ -86,7 +86,8 @@ public sealed class PointerButton : BaseTouch, IPointerClickHandler, IPointerDow
     private void Run(Action? action)
     {
         if (action == null) return;
-        foreach (var d in action.GetInvocationList())
-            World.Guard((Action)d, "PointerButton callback", SceneObject);
+        // Enumerated in place: a copied invocation list would allocate on every pointer event.
+        foreach (var d in Delegate.EnumerateInvocationList(action))
+            World.Guard(d, "PointerButton callback", SceneObject);
     }
 }

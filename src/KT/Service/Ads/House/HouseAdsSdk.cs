@@ -121,14 +121,17 @@ public sealed class HouseAdsSdk : IAdsSdk
     internal void Tick(World from)
     {
         if (from != world) return;
-        var now = from.Clock.Time;
-        if (pending.Count > 0)
-        {
-            var due = pending.Where(p => p.Due <= now + 1e-5f).ToList();
-            pending.RemoveAll(p => p.Due <= now + 1e-5f);
-            foreach (var (_, run) in due) from.Guard(run, "house ad event");
-        }
+        if (pending.Count > 0) RunDue(from);
         Showing?.Tick(from.Clock.DeltaTime);
+    }
+
+    // Apart from Tick, whose every frame would otherwise allocate the lambdas' captured time.
+    private void RunDue(World from)
+    {
+        var now = from.Clock.Time;
+        var due = pending.Where(p => p.Due <= now + 1e-5f).ToList();
+        pending.RemoveAll(p => p.Due <= now + 1e-5f);
+        foreach (var (_, run) in due) from.Guard(run, "house ad event");
     }
 
     private void Schedule(Action run) => pending.Add(((world?.Clock.Time ?? 0) + LoadDelay, run));
