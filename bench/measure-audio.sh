@@ -62,7 +62,7 @@ sleep 1
 
 now() { date +%s.%N; }
 
-# run NAME ARGS...: starts the recorder and the game, then the steps of NAME; writes $out/NAME.{raw,marks,log}.
+# begin NAME ARGS...: starts the recorder and the game (with ARGS); the steps follow, then end. Writes $out/NAME.{raw,marks,log}.
 begin() {
   name="$1"; shift
   marks="$out/$name.marks"; : > "$marks"
