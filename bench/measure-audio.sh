@@ -8,7 +8,8 @@
 #   title: the title music; a tap on the settings button; the volume slider at 50 %, 25 % and back at 100 %;
 #          the sound switch off (silence) and on again; closing the window; New game, which leaves the title
 #          (its music stops) for the game scene (its music starts).
-#   game:  --stage FirstLook: Start on the intro, then taps in the room.
+#   game:  --stage FirstLook: Start on the intro, then taps in the room (a turn right and back, the door's close-up), then
+#          home and yes, which leaves the game scene (its music stops) for the title (its music starts).
 # Installs what it lacks (pulseaudio, pulseaudio-utils, xvfb, xdotool, python3-numpy) with apt-get.
 #
 #   bench/measure-audio.sh [OUT_DIR]
@@ -113,7 +114,12 @@ begin game --stage FirstLook
 sleep 5; mark intro
 tap 270 640 "tap start"; sleep 3
 mark room
-tap 270 480 "tap room"; sleep 2.5
+tap 485 682 "tap turn right"; sleep 2
+tap 55 682 "tap turn left"; sleep 2
+tap 270 480 "tap door"; sleep 2.5
+tap 45 45 "tap home"; sleep 1.5
+tap 175 545 "tap yes"; sleep 4
+mark "title again"; sleep 3
 end
 
 /usr/bin/python3 "$root/bench/audio-levels.py" "$out" "$root/src/Game/content"
