@@ -100,7 +100,7 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         if (limit <= 0) return 0;
         // The first items show at +limit across and at -limit down.
         var start = vertical ? -limit : limit;
-        var fromStart = MathF.Abs(along - start);
+        var fromStart = MathF.Abs(Math.Clamp(along, -limit, limit) - start);
         var slots = MathF.Round(fromStart / unitRectSize, MidpointRounding.AwayFromZero);
         var distance = MathF.Min(slots * unitRectSize, 2 * limit);
         if (2 * limit - fromStart < MathF.Abs(fromStart - distance)) distance = 2 * limit;
