@@ -70,6 +70,7 @@ public static class Program
 
         World.Current = world;
         host.Run(world, options.Frames, firstFrameStepped: true);
+        log.Write(LogLevel.Info, $"{host.Frames} frames, {host.PaintedFrames} of them painted");
         if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
         return 0;
     }

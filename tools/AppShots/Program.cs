@@ -123,6 +123,21 @@ public static class Program
             d.Tap("SceneRoot/MainViewer/SettingsButton").WindowShot("window_back_settings").Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/ContinueButton").Shot("continue_fresh");
         });
+        Run("memory", d =>
+        {
+            // Resident memory over ten title and game round trips, after each visit has settled.
+            static string Megabytes() { using var p = System.Diagnostics.Process.GetCurrentProcess(); return $"{p.WorkingSet64 >> 20} MB (managed {GC.GetTotalMemory(false) >> 20})"; }
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            for (var trip = 1; trip <= 10; trip++)
+            {
+                d.Seconds(2);
+                var game = Megabytes();
+                d.Tap("Canvas/MainViewer/TopBar/HomeButton").Tap("Canvas/BackToHomeModal/Panel/YesButton").InScene("TitleScene").Seconds(2);
+                Console.WriteLine($"round trip {trip}: game {game}, title {Megabytes()}");
+                d.Tap("SceneRoot/MainViewer/ContinueButton").Tap("SceneRoot/SlotWindow/Panel/Slot1/Load", after: 0).InScene("GameScene");
+                if (d.World.SceneManager.ActiveScene?.Find("HouseAds/FullScreen/Close") is { } close && close.ActiveInHierarchy) d.Tap("HouseAds/FullScreen/Close");
+            }
+        });
         return 0;
     }
 

@@ -11,6 +11,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 6;
 
+    // Frames in each of a stream's two halves. Streams are fed from the main loop, so a frame that takes longer
+    // than one half (building a window, loading a scene) leaves a gap in the music; Raylib's own default
+    // (a thirtieth of a second) gapped at every window that opened. A third of a second at the music's rate
+    // outlasts those frames.
+    private const int StreamHalfFrames = 8192;
+
     private readonly ILog log;
     private readonly Dictionary<string, Pool?> pools = new(StringComparer.Ordinal);
     private readonly List<LoopStream> streams = [];
@@ -25,7 +31,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend(log);
+        if (Raylib.IsAudioDeviceReady())
+        {
+            Raylib.SetAudioStreamBufferSizeDefault(StreamHalfFrames);
+            return new RaylibAudioBackend(log);
+        }
         log.Write(LogLevel.Info, "no audio device could be opened; the game runs without sound");
         return new SilentAudioBackend();
     }
@@ -85,7 +95,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         voice.Generation++;
         voice.Paused = false;
-        Raylib.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetSoundVolume(voice.Sound, Gain(volume));
         Raylib.PlaySound(voice.Sound);
         return new OneShot(voice, voice.Generation);
     }
@@ -101,7 +111,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Looping = true;
         var stream = new LoopStream(music);
         streams.Add(stream);
-        Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        Raylib.SetMusicVolume(music, Gain(volume));
         Raylib.PlayMusicStream(music);
         return stream;
     }
@@ -153,11 +163,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(object handle, float volume)
     {
-        volume = Math.Clamp(volume, 0f, 1f);
+        var gain = Gain(volume);
         switch (handle)
         {
-            case OneShot s when Current(s): Raylib.SetSoundVolume(s.Voice.Sound, volume); break;
-            case LoopStream m when streams.Contains(m): Raylib.SetMusicVolume(m.Music, volume); break;
+            case OneShot s when Current(s): Raylib.SetSoundVolume(s.Voice.Sound, gain); break;
+            case LoopStream m when streams.Contains(m): Raylib.SetMusicVolume(m.Music, gain); break;
         }
     }
 
@@ -165,6 +175,15 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var m in streams)
             if (!m.Paused) Raylib.UpdateMusicStream(m.Music);
+    }
+
+    // A volume is a place on the player's slider; the device wants an amplitude. Taken straight, half the slider
+    // was only 6 dB down and the whole quiet range sat in its last tenth; squared, loudness falls evenly along it
+    // (half is 12 dB down, a quarter 24 dB).
+    private static float Gain(float volume)
+    {
+        var v = Math.Clamp(volume, 0f, 1f);
+        return v * v;
     }
 
     private static bool Current(OneShot s) => s.Voice.Generation == s.Generation;

@@ -81,6 +81,9 @@ public sealed class ArtCache<TTexture>(
         if (frame % 60 == 0) Evict(frame - EvictAfterFrames);
     }
 
+    /// <summary>Releases every texture the last frame did not draw (a scene was left).</summary>
+    public void ReleaseUnused() => Evict(frame - 1);
+
     private Entry? SpriteEntry(in DrawCommand cmd)
     {
         var sprite = cmd.Sprite!;

@@ -51,7 +51,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             Measure(text, style.Bold, FontOf);
             BreakLines(style.Wrap ? width : float.PositiveInfinity);
 
-            var (ascent, descent, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
+            var (ascent, descent, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold, text)), style);
             var blockHeight = lineHeight * lines.Count;
             var top = Vertical(style.Alignment) switch { 0 => 0f, 1 => (height - blockHeight) / 2, _ => height - blockHeight };
 
@@ -108,7 +108,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             }
             Measure(text, style.Bold, FontOf);
             BreakLines(style.Wrap ? width : float.PositiveInfinity);
-            var (_, _, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold)), style);
+            var (_, _, lineHeight) = LineMetrics(FontOf(fonts.Primary(style.Bold, text)), style);
             var widest = 0f;
             var split = false;
             foreach (var (start, end) in lines)
@@ -145,7 +145,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
     private void Measure(string text, bool bold, Func<SKTypeface, SKFont> fontOf)
     {
         cells.Clear();
-        var primary = fonts.Primary(bold);
+        var primary = fonts.Primary(bold, text);
         var primaryFont = fontOf(primary);
         for (var at = 0; at < text.Length;)
         {

@@ -6,7 +6,9 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a world in a Raylib window. Each frame: window keys, mouse and keys to the world, one world step,
 /// the draw list painted into the logical canvas (a render texture), then the canvas scaled into the
-/// window with letterboxing. The sound device is opened once the first frame is shown; until then the host's
+/// window with letterboxing. A frame that would paint what is already on screen is not painted: the world
+/// keeps stepping and the input keeps being read at the frame rate, but the window keeps its last picture and
+/// the process sleeps. The sound device is opened once the first frame is shown; until then the host's
 /// <see cref="Audio"/> keeps what is asked of it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -21,6 +23,12 @@ public sealed class DesktopHost : IDisposable
     private SvgRasterizer? svg;
     private TextRasterizer? text;
     private readonly DeferredAudioBackend audio;
+    private readonly DrawListSnapshot shown = new();
+    private readonly DesktopInput input;
+    private readonly ArtCache<GpuTexture> cache;
+    private readonly System.Diagnostics.Stopwatch clock = new();
+    private double lastStep;
+    private Scene? drawnScene;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options, ILog log, DeferredAudioBackend audio)
@@ -29,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.log = log;
 
+        NativeHeap.KeepBigBlocksMapped();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
@@ -38,7 +47,8 @@ public sealed class DesktopHost : IDisposable
         SetIcon();
 
         // The rasterisers (and SkiaSharp under them) are loaded only when something is not in the disk cache.
-        var cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
+        input = new DesktopInput(log);
+        cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
             RaylibTextures.Upload, RaylibTextures.Release)
         {
             Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
@@ -53,8 +63,11 @@ public sealed class DesktopHost : IDisposable
 
     public IClipboard Clipboard { get; } = new RaylibClipboard();
 
-    /// <summary>How many frames have been shown.</summary>
+    /// <summary>How many frames have been stepped.</summary>
     public long Frames { get; private set; }
+
+    /// <summary>How many of them were painted; the others showed what was already on screen.</summary>
+    public long PaintedFrames { get; private set; }
 
     /// <summary>
     /// Opens the window; null (with an error line) when there is no display to open it on. The sound goes through
@@ -81,6 +94,8 @@ public sealed class DesktopHost : IDisposable
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
+        var window = Vector2.Zero;
+        if (!clock.IsRunning) clock.Start();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
         {
             if (world.TargetFrameRate != fps)
@@ -88,21 +103,60 @@ public sealed class DesktopHost : IDisposable
                 fps = Math.Max(world.TargetFrameRate, 1);
                 Raylib.SetTargetFPS(fps);
             }
-            if (RaylibInput.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+            input.Collect();
+            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
 
-            var box = Letterbox.Fit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), canvasSize);
-            RaylibInput.Feed(world, box);
+            var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (size != window || Raylib.IsWindowResized()) shown.Clear();
+            window = size;
+            var box = Letterbox.Fit(size, canvasSize);
+            input.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
-            if (Frames > 0) world.Step(Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f));
+            var now = clock.Elapsed.TotalSeconds;
+            if (Frames > 0) world.Step(Math.Clamp((float)(now - lastStep), 0f, 0.1f));
             else if (!firstFrameStepped) world.Step(FirstFrameTime(world));
+            lastStep = now;
+            Frames++;
 
             builder.Build(world, drawList);
+            // The last frame of a bounded run is always painted, for its screenshot.
+            if (shown.Matches(drawList) && Frames != maxFrames)
+            {
+                Rest(now, fps);
+                continue;
+            }
             renderer.Render(drawList, canvas);
+            shown.Take(drawList);
             Present(box);
-            Frames++;
+            PaintedFrames++;
+            ReleaseLeftScene(world);
             // A run that ends with this frame never needs the device.
             if (!audio.IsOpen && !(Frames >= maxFrames)) audio.Open(RaylibAudioBackend.Open(log));
         }
+    }
+
+    /// <summary>Sleeps out the rest of an unpainted frame, then reads the window's events as a painted frame would.</summary>
+    private void Rest(double frameStart, int fps)
+    {
+        var left = frameStart + 1.0 / fps - clock.Elapsed.TotalSeconds;
+        if (left > 0.001) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Once a new scene has painted its first frame, the art only the scenes before it drew is released;
+    /// without this a round trip between two scenes would keep both sets until the cache's idle eviction.
+    /// </summary>
+    private void ReleaseLeftScene(World world)
+    {
+        var scene = world.SceneManager.ActiveScene;
+        if (scene == drawnScene) return;
+        if (drawnScene != null)
+        {
+            cache.ReleaseUnused();
+            NativeHeap.Trim();
+        }
+        drawnScene = scene;
     }
 
     /// <summary>The step of the first frame: one frame at the world's rate, as there is no frame time yet.</summary>
@@ -178,6 +232,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        input.Dispose();
         renderer.Dispose();
         text?.Dispose();
         svg?.Dispose();

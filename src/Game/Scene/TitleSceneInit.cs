@@ -4,8 +4,9 @@ using KT;
 namespace Trelvin;
 
 /// <summary>
-/// The title scene: new game or continue through the slot picker, the settings, sharing; it starts the ads
-/// for the run and, once the scene has appeared, gives the consent form its one chance per run.
+/// The title scene: new game or continue through the slot picker, the settings, sharing, quitting; it starts
+/// the ads for the run and, once the scene has appeared, gives the consent form its one chance per run.
+/// Continue is dimmed and untouchable while no slot holds a game, as its picker would offer nothing.
 /// </summary>
 public sealed class TitleSceneInit : BaseSceneInit
 {
@@ -15,6 +16,8 @@ public sealed class TitleSceneInit : BaseSceneInit
     public AnimationController? playerAppear;
     public AnimationController? playerDisappear;
     public GdprForm? gdprForm;
+    public SceneObject? continueButton;
+    public Modal? quitConfirm;
 
     private static GameEntry? gameEntry => MonoEx.GetOnlyOneComponent<GameEntry>();
     private static JsonSave? jsonSave => MonoEx.GetOnlyOneComponent<JsonSave>();
@@ -33,6 +36,17 @@ public sealed class TitleSceneInit : BaseSceneInit
         share?.Init();
         Admob.Get.Init(admobConf, gdpr);
         Admob.Get.SetBannerTransform(AdSize.SmartBanner, AdPosition.Bottom);
+        if (continueButton != null && !JsonSaveModel.HasSaveData())
+        {
+            var group = continueButton.GetComponent<UIGroup>() ?? continueButton.AddComponent<UIGroup>();
+            group.Alpha = 0.4f;
+            group.BlocksPointer = false;
+        }
+        if (quitConfirm is { } quit)
+        {
+            quit.SetChoiceAction(1, () => World.QuitRequested = true);
+            quit.SetChoiceAction(2, quit.DisplayOff);
+        }
         var form = gdprForm;
         sceneMover?.SetEnterCompleteAction(() => form?.Init(null));
     }

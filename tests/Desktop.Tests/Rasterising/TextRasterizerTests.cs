@@ -9,7 +9,7 @@ public sealed class TextRasterizerTests : IDisposable
     private readonly MemoryLog log = new();
     private readonly TextRasterizer text;
 
-    public TextRasterizerTests() => text = new TextRasterizer(log);
+    public TextRasterizerTests() => text = new TextRasterizer(log, Fonts.Sans);
 
     public void Dispose() => text.Dispose();
 
