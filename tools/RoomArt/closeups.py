@@ -113,7 +113,9 @@ def panel_open_frame(p):
     for i in range(7):
         cx = 360 - 276 + 92 * i
         p.rect(cx - 40, 140, 80, 96, "#4A5A75", None, r=8)
-    p.path("M70 760L70 14", None, METAL_D, 8)
+    # the door's hinges on the frame's left edge (the door itself is off the picture)
+    for y in (110, 640):
+        p.rect(8, y, 18, 44, METAL_D, INK, 3, r=4)
 
 
 def switch(p, on):
@@ -399,9 +401,11 @@ def base(p):
 
 
 def plate(p):
-    p.rect(6, 10, 288, 70, METAL_L, INK, 5, r=12)
+    # tall enough to cover battery 1 whole, so nothing shows until it is unscrewed
+    p.rect(6, 8, 288, 114, METAL_L, INK, 5, r=14)
     p.path("M30 30L230 30", None, PAPER, 5)
-    p.circle(256, 45, 16, METAL, INK, 3)
+    p.path("M30 100L200 100", None, METAL, 4)
+    p.circle(270, 65, 16, METAL, INK, 3)
 
 
 # ================================================================== Drawers

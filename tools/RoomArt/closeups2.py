@@ -52,14 +52,19 @@ def sofa_back(p, open_):
 
 
 def clasp(p, done):
+    # a toggle latch: a plate with two screws, its lever down over the catch (or flipped up, undone)
+    p.rect(16, 50, 78, 50, GOLD_D if done else GOLD, INK, 5, r=8)
+    for x in (28, 82):
+        p.circle(x, 88, 5, METAL_L, INK, 2)
+    p.rect(44, 10, 22, 16, GOLD_D, INK, 4, r=4)
     if done:
-        p.rect(20, 40, 70, 50, GOLD_D, INK, 5, r=10)
-        p.path("M30 40L30 14Q55 -4 80 14", None, GOLD, 8)
+        p.open("rotate(-100 55 64)")
+        p.path("M55 60L40 20Q55 8 70 20Z", GOLD_L, INK, 4)
+        p.close()
+        p.circle(55, 64, 7, METAL_D, INK, 3)
         return
-    p.rect(20, 40, 70, 50, GOLD, INK, 5, r=10)
-    p.path("M30 44L30 18Q55 0 80 18L80 44", None, INK, 12)
-    p.path("M30 44L30 18Q55 0 80 18L80 44", None, GOLD_L, 5)
-    p.circle(55, 66, 8, INK, None)
+    p.path("M55 60L40 20Q55 8 70 20Z", GOLD_L, INK, 4)
+    p.circle(55, 64, 7, METAL_D, INK, 3)
 
 
 def wire(p, cut):
@@ -404,8 +409,14 @@ def creature_small(p):
     creature(p, 240 / 700, False)
 
 
-def safe_small(p):
+def safe_small(p, open_=False):
     p.rect(10, 10, 200, 200, METAL, INK, 6, r=18)
+    if open_:
+        # the door swung to the left, the dark inside showing
+        p.rect(30, 30, 160, 160, "#2A3446", INK, 5, r=10)
+        p.rect(44, 120, 132, 10, "#3C4A60", None)
+        p.path("M30 30L4 44L4 176L30 190Z", METAL_D, INK, 5)
+        return
     p.circle(96, 116, 50, METAL_L, INK, 5)
     p.circle(96, 116, 16, METAL_D, INK, 4)
     for i in range(4):
@@ -591,6 +602,8 @@ DRAW = {
     "views/tree": view_tree, "parts/tree/tree": tree, "parts/tree/switch_in_branches": tree_switch,
     "views/shelf": view_shelf, "parts/shelf/creature_small": creature_small, "parts/shelf/safe_small": safe_small,
     "parts/shelf/dinosaur_small": dinosaur_small,
+    "parts/shelf/creature_small_happy": lambda p: creature(p, 240 / 700, True),
+    "parts/shelf/safe_small_open": lambda p: safe_small(p, True),
     "parts/shelf/moonbox_closed": lambda p: moonbox(p, False), "parts/shelf/moonbox_open": lambda p: moonbox(p, True),
     "views/creature": lambda p: window_wall(p, 960), "parts/creature/body": lambda p: creature(p),
     "parts/creature/body_happy": lambda p: creature(p, 1.0, True), "parts/creature/hole": creature_hole,

@@ -18,7 +18,8 @@ HIDDEN = {"door_open", "wrench", "sofa_moved", "bat_awake", "stars_glow", "panel
           "back_open", "wrench", "tray_open", "knife", "battery1", "remote", "block", "switch_dropped", "valve",
           "clock_hand", "key4", "cloth", "battery2", "key3", "robot", "robot_body", "gear", "hammer", "rat_placed",
           "moon2", "water", "moon_l", "moon_r", "key2", "robot_head", "dial_wheel", "clockwork", "sheet_inside",
-          "robot_leg_dropped", "card_in", "horn", "pear"}
+          "robot_leg_dropped", "card_in", "horn", "pear", "hole_small", "shelf_creature_happy", "shelf_moonbox_open",
+          "shelf_safe_open"}
 
 
 def inner(path, n):

@@ -44,9 +44,9 @@ def _chain_path(n, x0, y0, x1, y1, sag):
 def moon2_chain(p):
     chain_links(p, _chain_path(13, 60, 150, 430, 330, 20))
     chain_links(p, _chain_path(11, 90, 360, 420, 120, -10))
-    p.rect(300, 196, 70, 60, GOLD, INK, 6, r=10)
-    p.path("M314 196L314 178Q335 156 356 178L356 196", None, INK, 6)
-    p.circle(335, 224, 7, INK, None)
+    # the two chains joined by a plain ring: nothing to unlock, only to cut
+    p.circle(335, 226, 24, None, INK, 13)
+    p.circle(335, 226, 24, None, METAL_L, 6)
 
 
 def moon2_chain_cut(p):
@@ -297,14 +297,18 @@ def sketchbook_scribble(p):
     p.rect(x0, y0, w, h, "#8E95A3", None, r=4, opacity=0.85)
     for x in range(x0, x0 + w, 12):
         p.line(x, y0 + 2, x + 40, y0 + h - 2, "#6F7787", 4, opacity=0.5)
+    # squared paper on the route's own grid, a dot at every step, so the steps can be counted
     step = 34
     pts = route()
-    for gx in range(x0 + 12, x0 + w, step):
-        p.line(gx, y0 + 4, gx, y0 + h - 4, "#A4AAB6", 2)
-    for gy in range(y0 + 10, y0 + h, step):
-        p.line(x0 + 4, gy, x0 + w - 4, gy, "#A4AAB6", 2)
+    sx, sy = pts[0]
+    for gx in range(sx - step * ((sx - x0) // step), x0 + w, step):
+        p.line(gx, y0 + 4, gx, y0 + h - 4, "#C9CED8", 3)
+    for gy in range(sy - step * ((sy - y0) // step), y0 + h, step):
+        p.line(x0 + 4, gy, x0 + w - 4, gy, "#C9CED8", 3)
     p.poly(pts, None, PAPER, 12, close=False)
-    p.circle(420, 370, 12, PAPER, INK, 4)
+    for x, y in pts[1:-1]:
+        p.circle(x, y, 7, INK, None, 0)
+    p.circle(sx, sy, 12, PAPER, INK, 4)
     ex, ey = pts[-1]
     p.poly([(ex - 22, ey), (ex - 2, ey - 14), (ex - 2, ey + 14)], PAPER, INK, 3)
 

@@ -1,5 +1,6 @@
 """Item icons (120 x 120): each drawn once in icon space by a function (p, s) where s is the outline width,
 so the detail pictures can draw the same object large with a thinner outline."""
+import math
 import re
 
 from palette import *  # noqa: F401,F403
@@ -485,5 +486,38 @@ def icon(draw):
     return run
 
 
+def moon2_chained(p, s):
+    moon2(p, s)
+    # two chains crossing over the crescent, link touching link
+    for (x0, y0), (x1, y1) in (((14, 22), (106, 98)), ((16, 100), (104, 20))):
+        n = 9
+        ang = math.degrees(math.atan2(y1 - y0, x1 - x0))
+        for i in range(n):
+            x, y = x0 + (x1 - x0) * i / (n - 1), y0 + (y1 - y0) * i / (n - 1)
+            p.open(f"rotate({ang:.0f} {x:.0f} {y:.0f})")
+            rx, ry = (9, 4.5) if i % 2 == 0 else (8, 2)
+            p.ellipse(x, y, rx, ry, None, INK, s)
+            p.ellipse(x, y, rx, ry, None, METAL_L if i % 2 else METAL, s * 0.4)
+            p.close()
+
+
+def robotbody_built(p, s):
+    # the body with its head and leg on, the chip (gold pins) in its chest
+    p.open("translate(30 40) scale(0.5)")
+    robotleg(p, s * 2)
+    p.close()
+    p.open("translate(22 24) scale(0.64)")
+    robotbody(p, s * 1.5)
+    p.rect(44, 40, 32, 30, "#2F5A3E", INK, s * 1.2, r=4)
+    p.path("M50 50L70 50M50 60L70 60", None, GOLD, s)
+    p.close()
+    p.open("translate(33 -2) scale(0.45)")
+    robothead(p, s * 2)
+    p.close()
+
+
 DRAW = {f"items/{k.lower()}": icon(v) for k, v in ICONS.items()}
 DRAW["items/cloth_wet"] = icon(cloth_wet)
+DRAW["items/moon2_chained"] = icon(moon2_chained)
+DRAW["items/ictip_reversed"] = icon(ictip_back)
+DRAW["items/robotbody_built"] = icon(robotbody_built)

@@ -25,16 +25,21 @@ VIEWS = {
     ]),
     "Sofa": ("views/sofa.svg", "Sofa wall (south)", [
         ("sofa", ["sofa/sofa"], 560, 300, 8, -158),
-        ("sofa_moved", ["sofa/sofa_moved"], 560, 300, 158, -158),
+        ("sofa_moved", ["sofa/sofa_moved"], 560, 300, 128, -158),
+        ("hole_small", ["sofa/hole_small"], 90, 110, -250, -213),
         ("picture_small", ["sofa/picture_small", "sofa/picture_gone"], 170, 130, 8, 182),
-        ("mirror_small", ["sofa/mirror_small"], 140, 200, 388, 192),
+        ("mirror_small", ["sofa/mirror_small", "sofa/mirror_small_clean", "sofa/mirror_small_broken"], 140, 200, 388, 192),
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
         ("mousedoor_small", ["sofa/mousedoor_small", "sofa/mousedoor_small_open"], 96, 80, 462, -266),
     ]),
     "Window": ("views/window.svg", "Window wall (west)", [
         ("planter_small", ["window/planter_small"], 360, 150, 0, -233),
-        ("tree_small", ["window/tree_small"], 220, 380, 378, -118),
+        ("tree_small", ["window/tree_small", "window/tree_small_bare"], 220, 380, 378, -118),
         ("shelf_small", ["window/shelf_small"], 320, 300, -347, -158),
+        # the shelf's three changing things, drawn over shelf_small where they sit on it
+        ("shelf_creature_happy", ["window/shelf_creature_happy"], 84, 72, -427, -72),
+        ("shelf_moonbox_open", ["window/shelf_moonbox_open"], 84, 60, -277, -78),
+        ("shelf_safe_open", ["window/shelf_safe_open"], 72, 66, -437, -165),
         ("cat_on_sill", ["window/cat_on_sill"], 110, 100, 88, 42),
         ("bat", ["window/bat_asleep"], 120, 90, -262, 200),
         ("bat_awake", ["window/bat_awake"], 180, 110, -262, 195),
@@ -87,8 +92,8 @@ VIEWS = {
         ("shade", ["lamp/shade_closed", "lamp/shade_open", "lamp/shade_red"], 460, 360, 0, 180),
         ("sheet_inside", ["lamp/sheet_inside"], 200, 160, 0, 170),
         ("base", ["lamp/base"], 420, 150, 0, -300),
-        ("battery1", ["@Battery"], 120, 120, -30, -300),
-        ("plate", ["lamp/plate"], 300, 90, -30, -300),
+        ("battery1", ["@Battery"], 100, 100, -30, -300),
+        ("plate", ["lamp/plate"], 300, 130, -30, -300),
         ("screw", ["lamp/screw"], 56, 56, 90, -300),
     ]),
     "Drawers": ("views/drawers.svg", "The desk's drawers", [
@@ -183,10 +188,10 @@ VIEWS = {
         ("switch_dropped", ["@Switch"], 110, 110, 250, -430),
     ]),
     "Shelf": ("views/shelf.svg", "The shelf", [
-        ("creature_small", ["shelf/creature_small"], 240, 220, -190, 300),
+        ("creature_small", ["shelf/creature_small", "shelf/creature_small_happy"], 240, 220, -190, 300),
         ("moonbox", ["shelf/moonbox_closed", "shelf/moonbox_open"], 200, 150, 200, 265),
         ("clock_hand", ["@ClockHand"], 100, 100, 200, 270),
-        ("safe_small", ["shelf/safe_small"], 220, 220, -200, 0),
+        ("safe_small", ["shelf/safe_small", "shelf/safe_small_open"], 220, 220, -200, 0),
         ("book", ["@Book"], 170, 170, 190, -25),
         ("dinosaur_small", ["shelf/dinosaur_small"], 260, 170, 0, -305),
     ]),
@@ -244,7 +249,7 @@ DETAILS = {
 }
 # fmt: on
 
-EXTRA_ITEM_FILES = ["items/cloth_wet"]
+EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built"]
 EXTRA_VIEW_FILES = [("views/night.svg", 1024, 1024)]
 
 

@@ -1,6 +1,7 @@
 """The four walls (1024 x 1024) and the parts placed on them."""
 import math
 
+import items as I
 from palette import *  # noqa: F401,F403
 from room import box, shell, soft_light
 
@@ -81,14 +82,11 @@ def pegboard(p, nipper):
     for yy in range(72, 168, 14):
         p.line(96, yy, 106, yy, INK, 2)
     if nipper:
-        p.open("translate(2 30) scale(0.62)")
-        p.path("M54 58L42 104Q38 112 30 106L46 56Z", CORAL, INK, 7)
-        p.path("M66 58L78 104Q82 112 90 106L74 56Z", CORAL, INK, 7)
-        p.path("M46 60L52 14Q56 10 60 20L58 60Z", METAL, INK, 7)
-        p.path("M74 60L68 14Q64 10 60 20L62 60Z", METAL, INK, 7)
-        p.circle(60, 58, 9, METAL_D, INK, 6)
+        # the nipper as its item looks: red handles, steel jaws
+        p.path("M40 32L40 44", None, INK, 5)
+        p.open("translate(4 34) scale(0.66)")
+        I.nipper(p, 5)
         p.close()
-        p.path("M40 32L40 40", None, INK, 5)
 
 
 def breaker_small(p, open_):
@@ -268,12 +266,12 @@ def view_sofa(p):
     shell(p, SOFA_WALL, SOFA_STRIPE, CORAL_D, FLOOR, FLOOR_D, top=CORAL)
     lamp_glow(p, 512, 100)
     # behind the sofa: the rat-shaped outlet and a crack, low on the wall (hidden until the sofa moves)
-    p.path("M290 640L300 680L288 720L304 770", None, INK, 4)
-    p.path("M300 680L320 690M296 730L278 744", None, INK, 3)
-    p.rect(344, 700, 40, 48, "#CCCCCC", INK, 4, r=8)
-    p.circle(354, 706, 6, "#CCCCCC", INK, 3)
-    p.circle(374, 706, 6, "#CCCCCC", INK, 3)
-    p.path("M384 740Q400 748 398 768", None, INK, 3)
+    p.path("M256 640L266 680L254 720L270 770", None, INK, 4)
+    p.path("M266 680L286 690M262 730L244 744", None, INK, 3)
+    p.rect(304, 700, 40, 48, "#CCCCCC", INK, 4, r=8)
+    p.circle(314, 706, 6, "#CCCCCC", INK, 3)
+    p.circle(334, 706, 6, "#CCCCCC", INK, 3)
+    p.path("M344 740Q360 748 358 768", None, INK, 3)
     # the mouse door's hole in the skirting
     x, y, w, h = box("Sofa", "mousedoor_small")
     p.rect(x + 4, y + 6, w - 8, h - 6, "#2A2030", INK, 4, r=18)
@@ -324,11 +322,31 @@ def picture_small(p, gone):
     p.circle(85, 116, 5, METAL_L, INK, 2)
 
 
-def mirror_small(p):
+def mirror_small(p, state="grime"):
     p.ellipse(70, 100, 64, 94, GOLD, INK, 5)
-    p.ellipse(70, 100, 50, 80, "#B7C4C6", INK, 4)
-    for x, y, r in [(50, 70, 14), (88, 120, 18), (64, 150, 10), (92, 64, 9)]:
-        p.circle(x, y, r, "#8E9A8A", None, opacity=0.6)
+    if state == "broken":
+        # the glass gone: a dark hollow with a few shards at the rim
+        p.ellipse(70, 100, 50, 80, "#3A3340", INK, 4)
+        p.poly([(22, 80), (40, 96), (24, 120)], "#DCEAEC", INK, 2)
+        p.poly([(100, 40), (116, 70), (92, 62)], "#DCEAEC", INK, 2)
+        p.poly([(60, 176), (80, 150), (88, 176)], "#DCEAEC", INK, 2)
+        return
+    p.ellipse(70, 100, 50, 80, "#B7C4C6" if state == "grime" else "#D8E8EB", INK, 4)
+    if state == "grime":
+        for x, y, r in [(50, 70, 14), (88, 120, 18), (64, 150, 10), (92, 64, 9)]:
+            p.circle(x, y, r, "#8E9A8A", None, opacity=0.6)
+        return
+    # clean: a shine and the faint horn behind the glass
+    p.path("M40 70Q44 44 64 34", None, PAPER, 6)
+    p.path("M58 136Q72 96 92 84L96 94Q80 108 70 140Z", IVORY, INK, 2, opacity=0.7)
+
+
+def hole_small(p):
+    # the broken wall behind the slid sofa: a robot-sized hole over the crack
+    p.path("M8 110L10 50Q14 18 44 10Q76 4 84 40L82 110Z", "#1E1822", INK, 4)
+    p.path("M10 50L2 42M84 40L90 30M44 10L46 2", None, INK, 3)
+    p.circle(20, 104, 5, "#CDB8A8", INK, 2)
+    p.circle(74, 106, 4, "#CDB8A8", INK, 2)
 
 
 def cabinet_small(p):
@@ -398,7 +416,7 @@ def planter_small(p):
     p.rect(324, 20, 30, 30, METAL, INK, 4, r=6)
 
 
-def tree_small(p):
+def tree_small(p, switch=True):
     p.rect(70, 300, 80, 74, CORAL, INK, 5, r=8)
     p.rect(62, 290, 96, 22, CORAL_D, INK, 5, r=6)
     p.path("M110 292L110 170M110 220L80 170M110 200L146 160", None, WALNUT, 12)
@@ -407,7 +425,47 @@ def tree_small(p):
         p.circle(x, y, r, GREEN, INK, 5)
     for x, y, r in [(96, 50, 18), (140, 96, 14)]:
         p.circle(x, y, r, GREEN_L, None)
-    p.rect(128, 136, 22, 22, CORAL, INK, 3, r=4)
+    if switch:
+        # the dial switch as its item looks, small in the branches
+        p.open("translate(112 120) scale(0.44)")
+        I.switch(p, 8)
+        p.close()
+
+
+def shelf_patch(p, w, h):
+    p.rect(0, 0, w, h, "#A37447", None)
+
+
+def shelf_creature_happy(p):
+    # over shelf_small's creature (its 38..122 x 28..100)
+    shelf_patch(p, 84, 72)
+    p.open("translate(-38 -28)")
+    p.path("M52 50L48 34L62 44ZM108 50L112 34L98 44Z", NIGHT_L, INK, 3)
+    p.ellipse(80, 72, 36, 28, NIGHT_L, INK, 4)
+    for ex in (66, 94):
+        p.path(f"M{ex + 3} 60A9 9 0 1 0 {ex + 6} 74A7 7 0 1 1 {ex + 3} 60Z", GOLD_L, INK, 1.5)
+    p.path("M70 84Q80 94 90 84Z", CORAL, INK, 2)
+    p.close()
+
+
+def shelf_moonbox_open(p):
+    # over shelf_small's moon box (its 188..272 x 40..100): the lid up, the box dark inside
+    shelf_patch(p, 84, 60)
+    p.open("translate(-188 -40)")
+    p.path("M198 68L204 44L256 44L262 68Z", "#2E3C6A", INK, 3)
+    p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
+    p.rect(222, 70, 16, 14, GOLD, INK, 2, r=3)
+    p.close()
+
+
+def shelf_safe_open(p):
+    # over shelf_small's safe (its 34..106 x 124..190): the door swung open
+    shelf_patch(p, 72, 66)
+    p.open("translate(-34 -124)")
+    p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
+    p.rect(48, 138, 44, 44, "#2A3446", INK, 3, r=3)
+    p.path("M48 138L36 144L36 178L48 182Z", METAL_D, INK, 3)
+    p.close()
 
 
 def shelf_small(p):
@@ -492,10 +550,15 @@ DRAW = {
     "parts/sofa/picture_small": lambda p: picture_small(p, False),
     "parts/sofa/picture_gone": lambda p: picture_small(p, True),
     "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
+    "parts/sofa/mirror_small_clean": lambda p: mirror_small(p, "clean"),
+    "parts/sofa/mirror_small_broken": lambda p: mirror_small(p, "broken"), "parts/sofa/hole_small": hole_small,
     "parts/sofa/mousedoor_small": lambda p: mousedoor_small(p, False),
     "parts/sofa/mousedoor_small_open": lambda p: mousedoor_small(p, True),
     "views/window": view_window,
     "parts/window/planter_small": planter_small, "parts/window/tree_small": tree_small,
+    "parts/window/tree_small_bare": lambda p: tree_small(p, False),
+    "parts/window/shelf_creature_happy": shelf_creature_happy, "parts/window/shelf_moonbox_open": shelf_moonbox_open,
+    "parts/window/shelf_safe_open": shelf_safe_open,
     "parts/window/shelf_small": shelf_small, "parts/window/cat_on_sill": cat_on_sill,
     "parts/window/bat_asleep": bat_asleep, "parts/window/bat_awake": bat_awake,
     "parts/window/stars_glow": stars_glow,

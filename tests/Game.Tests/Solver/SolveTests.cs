@@ -1,0 +1,67 @@
+using Trelvin.Solve;
+using Trelvin.Tests.App;
+
+namespace Trelvin.Tests.Solver;
+
+using Room = Trelvin.Solve.Room;
+
+/// <summary>The solvability explorer on small rooms whose answers are known: a soft lock it must find, a shortest way it must report.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class SolveTests
+{
+    private const string Views = "Canvas/GameRoot/ViewArea/Views/";
+    private const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
+
+    private static (Room Room, Explorer Explorer, SolveReport Report) Solve(string fixture, Goal goal)
+    {
+        var room = Room.Open(Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", fixture + ".yaml"));
+        var explorer = new Explorer(room, goal);
+        explorer.Run(maxStates: 100_000);
+        return (room, explorer, new SolveReport(room, explorer, goal));
+    }
+
+    private static List<string> Taps(Explorer explorer, int state) => explorer.PathTo(state).SelectMany(m => m.Taps).Select(t => t.Path).ToList();
+
+    private static int Best(Explorer explorer) =>
+        Enumerable.Range(0, explorer.States.Count).Where(i => explorer.States[i].IsGoal).MinBy(i => explorer.States[i].Taps);
+
+    [Fact]
+    public void A_key_used_up_in_the_wrong_hole_is_a_soft_lock_and_the_lock_is_three_taps_away()
+    {
+        var (room, explorer, report) = Solve("SoftLockRoom", Goal.Parse("flag:AttachLock"));
+        using var _ = room;
+
+        Assert.Equal([Views + "V__Cell/IO__Key", Bar + "I__Key", Views + "V__Cell/AI__Lock"], Taps(explorer, Best(explorer)));
+        var entry = Assert.Single(report.SoftLockEntries());
+        Assert.Equal([Views + "V__Cell/IO__Key", Bar + "I__Key", Views + "V__Cell/AI__Hole"], Taps(explorer, entry));
+        Assert.False(report.Passes);
+        var text = new StringWriter();
+        report.Write(text, TimeSpan.Zero);
+        Assert.Contains("soft lock", text.ToString(), StringComparison.Ordinal);
+        Assert.EndsWith("FAIL" + Environment.NewLine, text.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_shortest_way_through_two_views_a_slot_and_a_keypad_is_found_and_idle_objects_are_named()
+    {
+        var (room, explorer, report) = Solve("ShortestRoom", Goal.Parse("flag:UnlockCode"));
+        using var _ = room;
+
+        var best = Best(explorer);
+        Assert.Equal(6, explorer.States[best].Taps);
+        var taps = Taps(explorer, best);
+        Assert.Equal(Views + "V__Hall/IO__Coin", taps[0]);
+        Assert.Equal([Views + "V__Study/QI__Code_2", Views + "V__Study/QI__Code_1"], taps[^2..]);
+        Assert.Contains(Bar + "I__Coin", taps);
+        Assert.Contains(Views + "V__Study/AI__Slot", taps);
+        Assert.True(report.Passes);
+        Assert.Empty(report.SoftLocks());
+
+        // The bell only rings; the card behind the cupboard door is never reached, so nothing finds it.
+        Assert.True(explorer.Objects[Views + "V__Hall/BT__Bell"] is { Tapped: true, Changed: false, Feedback: true });
+        Assert.False(explorer.Objects[Views + "V__Hall/IO__Card"].Tapped);
+        Assert.DoesNotContain("GetCard", explorer.ChangedFlags);
+        Assert.DoesNotContain("Card", explorer.ChangedItems);
+        Assert.Contains("Coin", explorer.ChangedItems);
+    }
+}

@@ -1,0 +1,26 @@
+namespace Trelvin.Solve;
+
+/// <summary>One state the search reached: how to restore it, and the fewest taps to it from the start.</summary>
+public sealed class ExploredState(Snapshot? snapshot)
+{
+    /// <summary>Null for a state the search does not leave (the ending, or a load of another scene).</summary>
+    public Snapshot? Snapshot { get; } = snapshot;
+
+    public int Taps { get; set; } = int.MaxValue;
+
+    public int Parent { get; set; } = -1;
+
+    public Move? Via { get; set; }
+
+    public bool IsGoal { get; init; }
+
+    public bool IsTerminal { get; init; }
+
+    public bool Expanded { get; set; }
+
+    /// <summary>How many flags differ from the start.</summary>
+    public int Progress { get; init; }
+
+    /// <summary>Set after the search: the goal can still be reached from here (or may be: the search stopped before it knew).</summary>
+    public bool CanFinish { get; set; }
+}

@@ -1,0 +1,49 @@
+using Trelvin.Solve;
+
+// dotnet run --project tools/Solve -- SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
+//   [--all-soft-locks] [--quiet]
+// Explores every state of a room that taps reach and fails (1) when its ending cannot be reached or a soft lock exists;
+// a search stopped at its limit before it reached the ending decides nothing (3).
+string? scene = null;
+string? content = null;
+var goal = Goal.Ending;
+var maxStates = 2_000_000;
+var everySoftLock = false;
+var quiet = false;
+var progressFirst = false;
+try
+{
+    for (var i = 0; i < args.Length; i++)
+    {
+        switch (args[i])
+        {
+            case "--goal": goal = Goal.Parse(Value(ref i)); break;
+            case "--content": content = Value(ref i); break;
+            case "--max-states": maxStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
+            case "--all-soft-locks": everySoftLock = true; break;
+            case "--quiet": quiet = true; break;
+            case "--progress-first": progressFirst = true; break;
+            default:
+                if (args[i].StartsWith("--", StringComparison.Ordinal) || scene != null) throw new ArgumentException($"unknown argument {args[i]}");
+                scene = args[i];
+                break;
+        }
+    }
+    if (scene == null) throw new ArgumentException("name a scene (GameScene) or a scene file");
+}
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine($"solve: {e.Message}");
+    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--all-soft-locks] [--quiet]");
+    return 2;
+}
+
+using var room = Room.Open(scene, content);
+var explorer = new Explorer(room, goal);
+var elapsed = SolveReport.Time(() => explorer.Run(maxStates, quiet ? null : m => Console.Error.WriteLine(m), progressFirst));
+var report = new SolveReport(room, explorer, goal) { ListEverySoftLock = everySoftLock };
+Console.WriteLine($"Solving {scene} for {goal}.");
+report.Write(Console.Out, elapsed);
+return report.Undecided ? 3 : report.Passes ? 0 : 1;
+
+string Value(ref int i) => ++i < args.Length ? args[i] : throw new ArgumentException($"{args[i - 1]} needs a value");

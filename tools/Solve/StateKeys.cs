@@ -1,0 +1,82 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin.Solve;
+
+/// <summary>
+/// What makes two moments of play the same state. What is saved: every flag, the amount of every item, the
+/// current view (and the view before it, where a swap reads it). The order of the owned items (in the bar and in
+/// the record) is left out: nothing in play reads it, only the bar's layout shows it, and keeping it would count
+/// every order in which the same items were found as a state of its own. What a tap depends on beyond that: the selected item, the back views that view moves rewrote,
+/// which objects are shown, which UI groups take touches, each shown dial's number, the open windows and the item
+/// an open detail shows, and the shown gimmicks' own counters (the tree's shakes). Positions that movies leave behind,
+/// texts and colours are not part of a state: they follow from the rest or change nothing a tap does.
+/// </summary>
+public sealed class StateKeys(Room room)
+{
+    /// <summary>
+    /// A gimmick's own counter counts up to this in a state: the tree counts every shake but acts on the third, and
+    /// counting on would make each further shake a state of its own, without end.
+    /// </summary>
+    public const int CounterCap = 4;
+
+    private readonly SceneObject[] roots = room.GameRoot.Scene!.Roots.ToArray();
+    private readonly HashSet<SceneObject> sounds = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<KT.Audio>(includeInactive: true)).Select(a => a.SceneObject).ToHashSet();
+    private readonly ViewUnit[] views = room.Views.GetUnits();
+    private readonly ItemUnit[] items = room.Items.GetUnits();
+    private readonly Pager[] pagers = room.GameRoot.GetComponentsInChildren<Pager>(includeInactive: true).ToArray();
+    private readonly Viewer[] viewers = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Viewer>(includeInactive: true)).ToArray();
+    private readonly (BaseGimmick Gimmick, Func<object, object?>[] Counters)[] counters = Counters(room.GameRoot);
+    private readonly bool previousViewMatters = room.GameRoot.GetComponentsInChildren<SwapGimmick>(includeInactive: true).Any(s => s.priorityPreViews.Count > 0);
+
+    public StateKey Of()
+    {
+        var h = new KeyHasher();
+        foreach (var (key, value) in room.Flags.flags ?? [])
+        {
+            h.Add(key);
+            if (value is bool b) h.Add(b);
+            else h.Add(value as string);
+        }
+        foreach (var unit in items)
+            h.Add(room.Items.iList.GetValueOrDefault(unit));
+        h.Add(room.Items.selectID);
+        var (current, previous) = room.Views.vIDs;
+        h.Add(current);
+        if (previousViewMatters) h.Add(previous);
+        foreach (var v in views) h.Add(v.GetViewIDB());
+        foreach (var root in roots) Shown(root, h);
+        foreach (var p in pagers)
+            if (p.SceneObject.ActiveInHierarchy) h.Add(p.currentNum);
+        foreach (var w in viewers)
+        {
+            h.Add(w.isOn);
+            if (w.isOn && w.GetComponent<ItemDetail>() is { } detail) h.Add(detail.nowID);
+        }
+        foreach (var (g, fields) in counters)
+            if (g.SceneObject.ActiveInHierarchy)
+                foreach (var f in fields)
+                    h.Add(Math.Min((int)f(g)!, CounterCap));
+        h.Add(string.Join(",", room.RequestedScenes));
+        return h.Key;
+    }
+
+    // What lies under a hidden object counts once it shows: showing a view or a detail synchronises it afresh,
+    // so what was left there before (a detail shown last, a view not entered yet) changes no tap.
+    private void Shown(SceneObject o, KeyHasher h)
+    {
+        h.Add(o.ActiveSelf);
+        // Groups are added on first use (the touch blocker's, the view slide's); a missing one lets touches through.
+        h.Add(o.GetComponent<UIGroup>() is { blocksPointer: false });
+        if (!o.ActiveSelf || sounds.Contains(o)) return;
+        foreach (var child in o.Children) Shown(child, h);
+    }
+
+    private static (BaseGimmick, Func<object, object?>[])[] Counters(SceneObject root) =>
+        root.GetComponentsInChildren<BaseGimmick>(includeInactive: true)
+            .Select(g => (g, g.GetType().GetFields().Where(f => f.FieldType == typeof(int) && f.IsDefined(typeof(NonAuthoredAttribute), true))
+                .Select(f => (Func<object, object?>)f.GetValue).ToArray()))
+            .Where(p => p.Item2.Length > 0)
+            .ToArray();
+}

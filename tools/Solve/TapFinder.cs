@@ -1,0 +1,60 @@
+using Engine;
+
+namespace Trelvin.Solve;
+
+/// <summary>
+/// Finds what a player can tap now: every object under the game root with a live pointer handler that the
+/// pointer dispatch's hit test reaches at one of a few points of its drawn rectangle (its centre first), so an
+/// object hidden, covered or outside its mask is not tapped.
+/// </summary>
+public sealed class TapFinder(Room room)
+{
+    // Centre, then the middle of each side and the corners, each pulled in from the edge.
+    private static readonly Vector2[] Samples =
+    [
+        new(0.5f, 0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f), new(0.2f, 0.5f), new(0.8f, 0.5f),
+        new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.8f), new(0.8f, 0.8f),
+    ];
+
+    /// <summary>Every object that could take a tap in some state (shown or not), in hierarchy order.</summary>
+    public IEnumerable<SceneObject> Candidates() =>
+        room.GameRoot.GetComponentsInChildren<Component>(includeInactive: true)
+            .Where(IsHandler).Select(c => c.SceneObject).Distinct();
+
+    /// <summary>The objects that take a tap now, each with the point to tap.</summary>
+    public List<Tap> Tappable()
+    {
+        var found = new List<Tap>();
+        foreach (var c in room.GameRoot.GetComponentsInChildren<Component>(includeInactive: false))
+        {
+            if (!c.IsActiveAndEnabled || !IsHandler(c)) continue;
+            var o = c.SceneObject;
+            if (found.Count > 0 && found[^1].Path == o.Path) continue;
+            if (PointOn(o) is { } p) found.Add(new Tap(o.Path, p));
+        }
+        return found;
+    }
+
+    /// <summary>A canvas point where a tap reaches <paramref name="o"/>, or null when none of the samples does.</summary>
+    public Vector2? PointOn(SceneObject o)
+    {
+        var r = o.Transform.LocalRect;
+        if (r.Width <= 0 || r.Height <= 0) return null;
+        foreach (var s in Samples)
+        {
+            var p = o.Transform.LocalToWorld(new Vector2(r.X + r.Width * s.X, r.Y + r.Height * s.Y));
+            if (Receiver(room.World.Pointer.HitTest(p)) == o) return p;
+        }
+        return null;
+    }
+
+    private static SceneObject? Receiver(SceneObject? hit)
+    {
+        for (var o = hit; o != null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c.IsActiveAndEnabled && IsHandler(c)) return o;
+        return null;
+    }
+
+    private static bool IsHandler(Component c) => c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler;
+}
