@@ -18,7 +18,6 @@ namespace Trelvin.Bench;
 [MemoryDiagnoser]
 public class SceneSwitchBenchmarks
 {
-    private readonly string content = ContentLocator.Find();
     private string dataDirectory = null!;
     private HeadlessHost host = null!;
     private Scene prepared = null!;
@@ -63,23 +62,5 @@ public class SceneSwitchBenchmarks
         host.Step();
     }
 
-    private HeadlessHost NewHost()
-    {
-        GameEntry.SetGameDefaults(false, 1);
-        SceneMover.enterFromBack = true;
-        GdprForm.doneFirstAction = false;
-        Admob.Get.ResetForNewRun();
-        var assets = new AssetStore(content);
-        return new HeadlessHost(new Services
-        {
-            Log = new MemoryLog(),
-            Language = SystemLanguage.Japanese,
-            DataDirectory = dataDirectory,
-            Assets = assets,
-            Scenes = new SceneFileSource(assets, new TypeCatalog([
-                typeof(Component).Assembly, typeof(KT.Audio).Assembly, typeof(DT.Motion).Assembly,
-                typeof(EscGameMain).Assembly, typeof(TitleSceneInit).Assembly,
-            ])),
-        });
-    }
+    private HeadlessHost NewHost() => GameHosts.New(dataDirectory);
 }

@@ -5,7 +5,8 @@ namespace Trelvin;
 
 /// <summary>
 /// A creature with two holes for two moon items. Either moon fits either hole, but moon 2 only once the
-/// chain has been removed.
+/// chain has been removed. A hole that refuses plays the refusal sound and movie: <see cref="chainedMovie"/>
+/// for moon 2 still on its chain when there is one, else <see cref="refuseMovie"/>.
 /// </summary>
 public sealed class CreatureGimmick : BaseExtraGimmick
 {
@@ -16,6 +17,13 @@ public sealed class CreatureGimmick : BaseExtraGimmick
     public FlagID removeChainFlagID = FlagID.CreateBool();
     public AttachItemGimmick? attachL;
     public AttachItemGimmick? attachR;
+    /// <summary>Played when a hole refuses: nothing, or an item that does not fit, is selected.</summary>
+    public BaseMovieGimmick? refuseMovie;
+    /// <summary>Played instead of <see cref="refuseMovie"/> when moon 2 is selected while still chained; optional.</summary>
+    public BaseMovieGimmick? chainedMovie;
+    public AudioID refuseAudio = new();
+    public bool refusePause = true;
+    public bool refuseHideViewUI;
 
     public override void DoInit()
     {
@@ -25,19 +33,27 @@ public sealed class CreatureGimmick : BaseExtraGimmick
 
     public override void Sync() { }
 
-    private void TouchHoleL()
+    private void TouchHoleL() => Touch(attachL);
+
+    private void TouchHoleR() => Touch(attachR);
+
+    private void Touch(AttachItemGimmick? attach)
     {
-        if (CanAttachMoon()) attachL?.Attach();
+        if (CanAttachMoon())
+        {
+            attach?.Attach();
+            return;
+        }
+        refuseAudio.Play("");
+        var movie = chainedMovie != null && Selected() == moon2ItemID.GetID() ? chainedMovie : refuseMovie;
+        movie?.StartPlayMovie(refusePause, refuseHideViewUI, null);
     }
 
-    private void TouchHoleR()
-    {
-        if (CanAttachMoon()) attachR?.Attach();
-    }
+    private static string Selected() => MonoEx.GetOnlyOneComponent<ItemMain>()?.GetSelectItemId() ?? "";
 
     private bool CanAttachMoon()
     {
-        var selected = MonoEx.GetOnlyOneComponent<ItemMain>()?.GetSelectItemId() ?? "";
+        var selected = Selected();
         // Nothing selected never fits, even against an empty reference.
         if (selected == "") return false;
         if (selected == moon1ItemID.GetID()) return true;

@@ -25,6 +25,8 @@ public sealed class HintBubble : Component
     [NonAuthored] public int maxPage;
     [NonAuthored] public int currentPage;
     [NonAuthored] public Action? CloseHintAction;
+    /// <summary>Told after each page whether a tap shows more (false on the last page, where the tap closes).</summary>
+    [NonAuthored] public Action<bool>? PageShownAction;
     [NonAuthored] public Sequence? showBubbleSeq;
 
     private readonly List<int> rows = [];
@@ -65,7 +67,11 @@ public sealed class HintBubble : Component
         currentPage = firstPage;
         showBubbleSeq = bubbleShowMotion.GetSequence(SceneObject);
         showBubbleSeq.Play();
+        PageShownAction?.Invoke(HasMore());
     }
+
+    /// <summary>True while a tap shows another page rather than closing the hint.</summary>
+    public bool HasMore() => currentPage < maxPage;
 
     public void TouchBubble()
     {
@@ -85,6 +91,7 @@ public sealed class HintBubble : Component
             txt.Text = Localization.IsJapanese() ? txtData.GetTextJP(row) : txtData.GetTextEN(row);
         }
         currentPage++;
+        PageShownAction?.Invoke(HasMore());
     }
 
     private void CollectRows()

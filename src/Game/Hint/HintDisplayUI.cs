@@ -26,6 +26,8 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     public SceneObject? pageNext;
     /// <summary>Shows "page / pages" while there is more than one page; optional.</summary>
     public TextLabel? pageLabel;
+    /// <summary>The "tap to read on" line under the detail, shown while a tap shows another page; optional.</summary>
+    public SceneObject? readOn;
     [NonAuthored] public List<HintUnit> activeHintList = [];
     /// <summary>What each bubble stands for, over all pages: a hint and whether it is its answer (or a whole paid hint).</summary>
     [NonAuthored] public List<(HintUnit Unit, bool Paid)> entries = [];
@@ -146,6 +148,8 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
         }
         else bubble?.Show();
         bubble?.SetCloseHintAction(CloseHint);
+        if (bubble != null) bubble.PageShownAction = more => readOn?.SetActive(more);
+        readOn?.SetActive(bubble?.HasMore() ?? false);
         detailViewer?.DisplayOn();
     }
 

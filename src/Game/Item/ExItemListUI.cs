@@ -9,7 +9,8 @@ namespace Trelvin;
 /// The game's inventory bar: the owned items in a row (or column) in the order they were obtained, centred
 /// on a scrolling content that grows with them. A new item pops in at the end, and every gain flashes.
 /// The layout is worked out from the inventory's owned list at each change. The two arrows turn the row a page
-/// at a time and show only while there is more to see on their side.
+/// at a time and show only while there is more to see on their side. The row always comes to rest on whole
+/// slots: after every change of the inventory, every page turn and every drag.
 /// </summary>
 public sealed class ExItemListUI : BaseItemListUI, IUpdatable
 {
@@ -31,6 +32,10 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     // One layout move per unit and one scroll of the content: a newer layout replaces the older one.
     private readonly Dictionary<SceneObject, Tween> unitMoves = [];
     private Tween? contentMove;
+    // Where the content is headed along the row, so that a turn during a move goes on from its end.
+    private float? contentTarget;
+    private bool wasDragging;
+    private ScrollView? drag;
 
     /// <summary>The running pop-in of the newest item.</summary>
     public Sequence? iconSeq => icon.seq;
@@ -43,10 +48,23 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     {
         backArrow.SetTriggerAction(ScrollBack);
         nextArrow.SetTriggerAction(ScrollNext);
+        drag = scroll?.GetComponent<ScrollView>();
         UpdateArrows();
     }
 
-    public void Update() => UpdateArrows();
+    public void Update()
+    {
+        var dragging = drag?.IsDragging ?? false;
+        if (dragging && !wasDragging)
+        {
+            // The finger holds the row now.
+            contentMove?.Kill();
+            contentTarget = null;
+        }
+        if (wasDragging && !dragging) SettleContent(PageSeconds);
+        wasDragging = dragging;
+        UpdateArrows();
+    }
 
     /// <summary>One page towards the first obtained items.</summary>
     public void ScrollBack() => ScrollPage(-1);
@@ -61,12 +79,52 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         if (limit <= 0 || content == null) return;
         var window = vertical ? scroll!.Transform.Size.Y : scroll!.Transform.Size.X;
         var page = MathF.Max(unitRectSize, MathF.Floor(window / unitRectSize) * unitRectSize);
-        var p = content.Transform.LocalPosition;
         // Later items lie to the right (or below): showing them moves the content the other way.
-        var along = vertical ? p.Y + direction * page : p.X - direction * page;
-        along = Math.Clamp(along, -limit, limit);
+        var along = (contentTarget ?? Along()) + (vertical ? direction : -direction) * page;
+        MoveContent(Snap(along), PageSeconds, Ease.OutQuint);
+    }
+
+    private float Along()
+    {
+        var p = content!.Transform.LocalPosition;
+        return vertical ? p.Y : p.X;
+    }
+
+    /// <summary>
+    /// The resting place nearest <paramref name="along"/> inside the row's limits: a whole number of slots from
+    /// the first item's end, or the far end itself.
+    /// </summary>
+    public float Snap(float along)
+    {
+        var limit = Overflow() / 2;
+        if (limit <= 0) return 0;
+        // The first items show at +limit across and at -limit down.
+        var start = vertical ? -limit : limit;
+        var fromStart = MathF.Abs(Math.Clamp(along, -limit, limit) - start);
+        var slots = MathF.Round(fromStart / unitRectSize, MidpointRounding.AwayFromZero);
+        var distance = MathF.Min(slots * unitRectSize, 2 * limit);
+        if (2 * limit - fromStart < MathF.Abs(fromStart - distance)) distance = 2 * limit;
+        return vertical ? start + distance : start - distance;
+    }
+
+    /// <summary>Brings the content to the resting place nearest where it is headed.</summary>
+    private void SettleContent(float seconds)
+    {
+        if (content == null) return;
+        var along = contentTarget ?? Along();
+        var snapped = Snap(along);
+        // Already at rest there, or on its way.
+        if (snapped == along && (contentTarget != null || snapped == Along())) return;
+        MoveContent(snapped, seconds, Ease.OutExpo);
+    }
+
+    private void MoveContent(float along, float seconds, Ease ease)
+    {
+        var p = content!.Transform.LocalPosition;
         contentMove?.Kill();
-        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, along, p.Z) : new Vector3(along, p.Y, p.Z), PageSeconds).SetEase(Ease.OutQuint);
+        contentTarget = along;
+        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, along, p.Z) : new Vector3(along, p.Y, p.Z), seconds).SetEase(ease);
+        contentMove.OnComplete(() => contentTarget = null);
         contentMove.Play();
     }
 
@@ -131,6 +189,7 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
 
         ResizeContent();
         if (!isAgain) AdjustContent();
+        else SettleContent(LayoutSeconds);
         ArrangeUnits();
     }
 
@@ -138,22 +197,8 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     {
         unit.SceneObject.SetActive(false);
         ResizeContent();
-        ClampContent();
+        SettleContent(LayoutSeconds);
         ArrangeUnits();
-    }
-
-    /// <summary>A shorter row keeps no empty space in view: the content moves back inside its new limits.</summary>
-    private void ClampContent()
-    {
-        if (content == null) return;
-        var limit = MathF.Max(Overflow() / 2, 0);
-        var p = content.Transform.LocalPosition;
-        var along = vertical ? p.Y : p.X;
-        var clamped = Math.Clamp(along, -limit, limit);
-        if (clamped == along) return;
-        contentMove?.Kill();
-        contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, clamped, p.Z) : new Vector3(clamped, p.Y, p.Z), LayoutSeconds).SetEase(Ease.OutExpo);
-        contentMove.Play();
     }
 
     public override void IncreaseUnit(ItemUnit unit, int amount, bool isAgain)
@@ -198,10 +243,8 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         var window = vertical ? scroll.Transform.Size.Y : scroll.Transform.Size.X;
         var length = vertical ? content.Transform.Size.Y : content.Transform.Size.X;
         if (length <= window) return;
-        var end = vertical ? new Vector3(0, (length - window) / 2, 0) : new Vector3(-(length - window) / 2, 0, 0);
-        contentMove?.Kill();
-        contentMove = Tweens.LocalMove(content.Transform, end, LayoutSeconds).SetEase(Ease.OutExpo);
-        contentMove.Play();
+        var end = (length - window) / 2;
+        MoveContent(vertical ? end : -end, LayoutSeconds, Ease.OutExpo);
     }
 
     private Vector3 SlotPosition(int index, int count)

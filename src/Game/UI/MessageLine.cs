@@ -1,3 +1,4 @@
+using EG;
 using Engine;
 using Engine.Tweening;
 using KT;
@@ -7,7 +8,9 @@ namespace Trelvin;
 /// <summary>
 /// A one-line reaction over the lower part of the view ("It's locked."): shown by <see cref="Show"/> from
 /// authored event lists, it fades in, stays a moment and fades out; a newer line replaces it and a tap on it
-/// dismisses it early. Only its own panel catches taps, and only while it shows.
+/// dismisses it early. Only its own panel catches taps, and only while it shows. While the item detail is open
+/// the line stands just above the detail's panel (below it where there is no room above), so that it never
+/// covers the picture it talks about.
 /// </summary>
 public sealed class MessageLine : Component
 {
@@ -16,9 +19,14 @@ public sealed class MessageLine : Component
     public TextLabel? label;
     public float showSeconds = 2.5f;
     public float fadeSeconds = 0.2f;
+    /// <summary>The room between the line and the detail's panel.</summary>
+    public float detailGap = 24f;
 
     private Sequence? seq;
     private UIGroup? group;
+    // Its authored place, taken at its first line.
+    private Vector3? home;
+    private ItemDetail? detail;
 
     /// <summary>The ID of the line showing, or the empty text.</summary>
     [NonAuthored] public string nowID = "";
@@ -41,6 +49,7 @@ public sealed class MessageLine : Component
         }
         if (label != null) label.Text = data.GetLocalizedText(textID);
         nowID = textID;
+        Transform.LocalPosition = Place();
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
         g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
@@ -60,6 +69,24 @@ public sealed class MessageLine : Component
     }
 
     public bool IsShowing() => nowID != "";
+
+    /// <summary>Where the line stands now: its own place, or beside the open detail's panel.</summary>
+    private Vector3 Place()
+    {
+        var own = home ??= Transform.LocalPosition;
+        // The detail window is inactive while closed; the inventory knows it.
+        detail ??= MonoEx.GetOnlyOneComponent<ItemMain>()?.iDetail;
+        var panel = detail != null && detail.IsOn() ? detail.GetUnitRoot()?.Parent : null;
+        var parent = Transform.Parent;
+        if (panel == null || parent == null) return own;
+        // The panel's resting size about its pivot: it may still be growing in.
+        var centre = parent.WorldToLocal(panel.Transform.LocalToWorld(Vector2.Zero));
+        var half = (panel.Transform.Size.Y + Transform.Size.Y) / 2 + detailGap;
+        var above = centre.Y + half;
+        var top = parent.LocalRect.YMax;
+        var y = above + Transform.Size.Y / 2 <= top ? above : centre.Y - half;
+        return new Vector3(own.X, y, own.Z);
+    }
 
     private void Play(Sequence s)
     {

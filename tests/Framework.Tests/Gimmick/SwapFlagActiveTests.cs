@@ -27,13 +27,14 @@ public sealed class SwapFlagActiveTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    private void BuildDoor(Action<SwapGimmick, SwapGimmick> configure)
+    private void BuildDoor(Action<SwapGimmick, SwapGimmick> configure, bool openFirst = false)
     {
         scene.Layout(s =>
         {
             var room = s.View("Room");
+            if (openFirst) open = s.Add<Swapper>("SW__DoorOpen", room).SceneObject.AddComponent<SwapGimmick>();
             closed = s.Add<Swapper>("SW__DoorClosed", room).SceneObject.AddComponent<SwapGimmick>();
-            open = s.Add<Swapper>("SW__DoorOpen", room).SceneObject.AddComponent<SwapGimmick>();
+            if (!openFirst) open = s.Add<Swapper>("SW__DoorOpen", room).SceneObject.AddComponent<SwapGimmick>();
             var off = closed.GetComponent<Swapper>()!;
             var on = open.GetComponent<Swapper>()!;
             off.SetPare(on);
@@ -125,6 +126,35 @@ public sealed class SwapFlagActiveTests : IDisposable
         Assert.Equal(["Sync Handle", "onSwap=True", "hide SW__DoorClosed", "show SW__DoorOpen"], inside);
         Assert.False(open.onSwap);
         Assert.True(OpenShown);
+    }
+
+    // Only the on member keeps a priority flag (a peg that opens something on its last turn): the off member's
+    // post syncs the whole view in the same tap, and a reload syncs both members in either order.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sync_of_the_view_from_the_swap_s_own_post_and_a_reload_show_the_member_its_flag_asks_for(bool openFirst)
+    {
+        BuildDoor((c, o) =>
+        {
+            o.priorityFlag = BoolFlag("PriorityOpen");
+            o.autoUpdatePriorityFlag = true;
+            var post = c.GetComponent<GimmickPost>()!;
+            post.sync = true;
+            post.syncObjects = [c.SceneObject.Parent!];
+        }, openFirst);
+
+        scene.Tap(closed);
+        Assert.True(scene.Flag("PriorityOpen"));
+        Assert.True(OpenShown);
+
+        scene.Reload();
+        Assert.True(OpenShown);
+
+        scene.Tap(open);
+        Assert.False(OpenShown);
+        scene.Reload();
+        Assert.False(OpenShown);
     }
 
     [Fact]

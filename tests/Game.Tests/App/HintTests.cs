@@ -79,15 +79,19 @@ public sealed class HintTests
         Assert.True(app.IsShown(bubble + "/Picture"));
 
         var pages = new List<string>();
+        var readOn = new List<bool> { app.IsShown(Detail + "/TapToRead") };
         for (var i = 0; i < 2; i++)
         {
             app.Tap(bubble);
             Assert.False(app.IsShown(bubble + "/Picture"));
             pages.Add(app.Get<TextLabel>(bubble + "/Text").Text);
+            readOn.Add(app.IsShown(Detail + "/TapToRead"));
         }
         app.Tap(bubble);
 
         Assert.Equal([page1, page2], pages);
+        // "Tap to read on" only while a tap shows more: not on the last page, whose tap closes.
+        Assert.Equal([true, true, false], readOn);
         Assert.False(app.IsShown(Detail));
     }
 
@@ -110,6 +114,7 @@ public sealed class HintTests
         Assert.Equal([false, true, false, true], new[] { 1, 2, 3, 4 }.Select(k => app.IsShown(List + $"Bubble{k}/Lock")));
         Assert.False(app.IsShown(List + "PageBack"));
         Assert.Equal("1 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
+        Assert.True(app.IsShown(List + "PageNumber"));
 
         app.Tap(List + "PageNext");
         Assert.Equal(["Two moons", "Two moons: answer"], [Label(1), Label(2)]);

@@ -5,7 +5,7 @@ using KT;
 
 namespace Trelvin.Tests.Content;
 
-/// <summary>The message line in the gimmick room: the locked door says so, a newer line replaces it, a tap dismisses it, the room stays tappable.</summary>
+/// <summary>The message line in the gimmick room: the locked door says so, a newer line replaces it, a tap dismisses it, the room stays tappable, an open detail stays uncovered.</summary>
 public sealed class MessageLineTests : IDisposable
 {
     private const string Door = "Canvas/GameRoot/ViewArea/Views/V__Door/";
@@ -92,5 +92,38 @@ public sealed class MessageLineTests : IDisposable
         host.Tap(Door + "SW__Picture");
         host.StepSeconds(0.3f);
         Assert.False(Line.IsShowing());
+    }
+
+    private Rect WorldRect(string path)
+    {
+        var t = host.Find(path).Transform;
+        var r = t.LocalRect;
+        return Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
+    }
+
+    [Fact]
+    public void While_the_item_detail_is_open_the_line_stands_clear_of_its_panel_and_afterwards_back_in_its_place()
+    {
+        var home = WorldRect("Canvas/MessageLine");
+        var items = MonoEx.GetOnlyOneComponent<ItemMain>()!;
+        items.ObtainSilent("Memo", 1);
+        items.iDetail!.OpenDetail("Memo", false);
+        // A line at the moment the detail opens, and one once it stands.
+        foreach (var wait in new[] { 0f, 1f })
+        {
+            host.StepSeconds(wait);
+            Line.Show("Locked");
+            host.StepSeconds(0.5f);
+            var line = WorldRect("Canvas/MessageLine");
+            var panel = WorldRect("Canvas/GameRoot/ItemDetail/Panel");
+            Assert.True(line.Y >= panel.YMax || line.YMax <= panel.Y, $"the line {line.Y}..{line.YMax} covers the panel {panel.Y}..{panel.YMax}");
+            Assert.True(line.Y >= -960 && line.YMax <= 960, "the line leaves the canvas");
+        }
+
+        items.iDetail!.CloseDetail();
+        host.StepSeconds(1f);
+        Line.Show("Locked");
+        host.StepSeconds(0.5f);
+        Assert.Equal(home, WorldRect("Canvas/MessageLine"));
     }
 }

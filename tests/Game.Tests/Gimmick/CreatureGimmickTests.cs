@@ -10,6 +10,19 @@ public sealed class CreatureGimmickTests : IDisposable
 {
     private readonly GameScene scene = new(["Creature"], "Moon1", "Moon2", "Pear");
     private ButtonGimmick holeL = null!, holeR = null!;
+    private CountingMovie refuse = null!, chained = null!;
+
+    /// <summary>A refusal movie that only counts its plays.</summary>
+    private sealed class CountingMovie : BaseMovieGimmick
+    {
+        public int Plays;
+
+        public override void PlayMovie(Action CompleteAction)
+        {
+            Plays++;
+            CompleteAction();
+        }
+    }
 
     public CreatureGimmickTests()
     {
@@ -24,6 +37,9 @@ public sealed class CreatureGimmickTests : IDisposable
             (holeR, creature.attachR) = Hole(s, view, "R");
             creature.holeL = holeL;
             creature.holeR = holeR;
+            creature.refuseMovie = refuse = s.Add<CountingMovie>("MV__Hollow", view, tappable: false);
+            creature.chainedMovie = chained = s.Add<CountingMovie>("MV__Chained", view, tappable: false);
+            creature.refuseAudio = new AudioID(new AudioClip { Path = "se/locked.wav", Length = 0.1f });
         });
     }
 
@@ -46,14 +62,15 @@ public sealed class CreatureGimmickTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
+    // The refusal: none, the hollow's (nothing or a wrong item) or the chain's (moon 2 still chained).
     [Theory]
-    [InlineData("Moon1", false, "L", true)]
-    [InlineData("Moon1", false, "R", true)]
-    [InlineData("Moon2", false, "L", false)]
-    [InlineData("Moon2", true, "R", true)]
-    [InlineData("Pear", true, "L", false)]
-    [InlineData("", true, "R", false)]
-    public void Moon_1_fits_either_hole_at_once_and_moon_2_only_after_the_chain(string selected, bool chainRemoved, string side, bool placed)
+    [InlineData("Moon1", false, "L", true, "")]
+    [InlineData("Moon1", false, "R", true, "")]
+    [InlineData("Moon2", false, "L", false, "chain")]
+    [InlineData("Moon2", true, "R", true, "")]
+    [InlineData("Pear", true, "L", false, "hollow")]
+    [InlineData("", true, "R", false, "hollow")]
+    public void Moon_1_fits_either_hole_at_once_and_moon_2_only_after_the_chain_and_a_refusal_says_why(string selected, bool chainRemoved, string side, bool placed, string refusal)
     {
         scene.Start();
         foreach (var id in new[] { "Moon1", "Moon2", "Pear" }) scene.Items.ObtainSilent(id, 1);
@@ -65,6 +82,9 @@ public sealed class CreatureGimmickTests : IDisposable
         Assert.Equal(placed, scene.Flag("AttachMoonHole" + side));
         Assert.Equal(placed ? selected : "", scene.Text("ItemInMoonHole" + side));
         Assert.Equal(placed ? 0 : 1, selected == "" ? 1 : scene.Items.GetItemAmount(selected));
-        Assert.Equal(1, ((SilentAudioBackend)scene.Host.Services.Audio).Played.Count(p => p == "se/hole.wav"));
+        var played = ((SilentAudioBackend)scene.Host.Services.Audio).Played;
+        Assert.Equal(1, played.Count(p => p == "se/hole.wav"));
+        Assert.Equal((refusal == "hollow" ? 1 : 0, refusal == "chain" ? 1 : 0), (refuse.Plays, chained.Plays));
+        Assert.Equal(refusal == "" ? 0 : 1, played.Count(p => p == "se/locked.wav"));
     }
 }

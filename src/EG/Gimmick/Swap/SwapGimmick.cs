@@ -64,14 +64,20 @@ public class SwapGimmick : BaseGimmick
         RunPost();
     }
 
-    /// <summary>Shows the member the priority settings ask for; without them, the off member.</summary>
+    /// <summary>
+    /// Shows the member the priority settings ask for; without them, the off member. A pair mid-swap is left
+    /// alone, and a member without settings leaves the pair to a pare that has them, whichever syncs first.
+    /// </summary>
     public override void Sync()
     {
-        if (onSwap) return;
+        var pare = PareGimmick();
+        // A post of the swap itself may sync the view before the incoming member has written its flag.
+        if (onSwap || pare is { onSwap: true }) return;
         var s = swapper;
         if (s == null) return;
         if (!HasPrioritySettings())
         {
+            if (pare != null && pare.HasPrioritySettings()) return;
             s.ResetDefault();
             return;
         }

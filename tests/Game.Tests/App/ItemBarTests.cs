@@ -1,0 +1,88 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>The room's inventory bar on the real game scene: it comes to rest on whole slots, and a tap picks what is drawn there.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class ItemBarTests
+{
+    private const string Bar = "Canvas/GameRoot/ItemMain/";
+    private static readonly string[] Nine = ["Nipper", "Moon1", "Rat", "Pear", "CardKey", "Key1", "Key2", "MoonKey", "RobotLeg"];
+
+    private static AppRun Start()
+    {
+        var app = new AppRun(SystemLanguage.English);
+        GameEntry.SetGameDefaults(false, 1);
+        DebugStages.Request("FirstLook");
+        app.Play();
+        var items = app.World.FindFirst<ItemMain>()!;
+        foreach (var id in items.GetOwnItems().Select(u => u.GetUnitID()).ToList()) items.Discard(id, 1);
+        foreach (var id in Nine) items.ObtainSilent(id, 1);
+        app.StepSeconds(1.5f);
+        // Back one page from the newest end: the row rests part way along.
+        app.Tap(Bar + "LeftArrow").StepSeconds(1.5f);
+        return app;
+    }
+
+    private static Rect WorldRect(SceneObject o)
+    {
+        var t = o.Transform;
+        var r = t.LocalRect;
+        return Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
+    }
+
+    /// <summary>Every item's slot lines up with the window's slots, and a tap at each item in view selects that item.</summary>
+    private static void AssertRestsOnWholeSlots(AppRun app, string when)
+    {
+        var items = app.World.FindFirst<ItemMain>()!;
+        var bar = app.Get<ExItemListUI>(Bar.TrimEnd('/'));
+        var window = WorldRect(app.Find(Bar + "ItemScroll"));
+        // The window holds whole slots with the content's margin shared between its two ends.
+        var firstSlot = window.X + (window.Width - MathF.Floor(window.Width / bar.unitRectSize) * bar.unitRectSize) / 2 + bar.unitRectSize / 2f;
+        var seen = 0;
+        foreach (var unit in items.GetOwnItems().ToList())
+        {
+            var r = WorldRect(unit.SceneObject);
+            var centre = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+            var slots = (centre.X - firstSlot) / bar.unitRectSize;
+            Assert.True(MathF.Abs(slots - MathF.Round(slots)) < 0.01f, $"{when}: {unit.GetUnitID()} is {slots} slots along the window");
+            if (!window.Contains(centre)) continue;
+            seen++;
+            items.Deselect();
+            app.Host.TapAt(centre);
+            app.Settle(1);
+            Assert.Equal(unit.GetUnitID(), items.GetSelectItemId());
+        }
+        Assert.Equal(4, seen);
+        items.Deselect();
+    }
+
+    [Fact]
+    public void After_an_item_is_used_or_comes_back_the_row_rests_on_whole_slots()
+    {
+        using var app = Start();
+        var items = app.World.FindFirst<ItemMain>()!;
+        AssertRestsOnWholeSlots(app, "after a page back");
+
+        items.Discard("Nipper", 1);
+        app.StepSeconds(1.5f);
+        AssertRestsOnWholeSlots(app, "after an item was used");
+
+        items.ObtainAgain("Nipper", 1);
+        app.StepSeconds(1.5f);
+        AssertRestsOnWholeSlots(app, "after an item came back");
+    }
+
+    [Fact]
+    public void A_page_turned_while_the_row_still_moves_ends_on_whole_slots()
+    {
+        using var app = Start();
+        app.TapOnly(Bar + "RightArrow");
+        app.Host.StepSeconds(ExItemListUI.PageSeconds / 3);
+        app.TapOnly(Bar + "LeftArrow");
+        app.StepSeconds(1.5f);
+        AssertRestsOnWholeSlots(app, "after a turn during a turn");
+    }
+}
