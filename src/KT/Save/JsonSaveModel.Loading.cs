@@ -30,29 +30,9 @@ public static partial class JsonSaveModel
             outcome = LoadOutcome.Missing;
             return null;
         }
-        if (!TryReadText(path, out var json, out var reason))
+        if (!TryDecode<T>(path, out var record, out var reason))
         {
             outcome = MoveAside(path, slot, name, reason);
-            return null;
-        }
-        var record = new T();
-        if (!SaveRecordJson.TryRead(json, record, out reason))
-        {
-            outcome = MoveAside(path, slot, name, reason);
-            return null;
-        }
-        if (record.saveSlotNo < 1 || record.saveSlotNo > maxSlotNum)
-        {
-            outcome = MoveAside(path, slot, name, "saveSlotNo " + Num(record.saveSlotNo) + " is not a slot");
-            return null;
-        }
-        try
-        {
-            record.OnAfterDeserialize();
-        }
-        catch (Exception e)
-        {
-            outcome = MoveAside(path, slot, name, e.Message);
             return null;
         }
         if (record.saveSlotNo != slot)
@@ -62,6 +42,39 @@ public static partial class JsonSaveModel
         }
         outcome = LoadOutcome.Loaded;
         return record;
+    }
+
+    /// <summary>
+    /// Reads the record file of <paramref name="slot"/> without changing anything on disk: a missing or damaged file
+    /// gives null and stays where it is, for the next <see cref="Load{T}(int, string)"/> to deal with.
+    /// </summary>
+    public static T? Peek<T>(int slot, string slotName) where T : SaveRecord, new()
+    {
+        var path = GetSaveFilePath(RecordName<T>(slotName), slot);
+        if (!HasSlot(slot) || !File.Exists(path)) return null;
+        return TryDecode<T>(path, out var record, out _) ? record : null;
+    }
+
+    private static bool TryDecode<T>(string path, out T record, out string reason) where T : SaveRecord, new()
+    {
+        record = new T();
+        if (!TryReadText(path, out var json, out reason)) return false;
+        if (!SaveRecordJson.TryRead(json, record, out reason)) return false;
+        if (record.saveSlotNo < 1 || record.saveSlotNo > maxSlotNum)
+        {
+            reason = "saveSlotNo " + Num(record.saveSlotNo) + " is not a slot";
+            return false;
+        }
+        try
+        {
+            record.OnAfterDeserialize();
+        }
+        catch (Exception e)
+        {
+            reason = e.Message;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>

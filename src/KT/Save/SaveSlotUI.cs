@@ -71,6 +71,7 @@ public sealed class SaveSlotUI : Component
     /// <summary>Writes the slot's state into <see cref="infoTxt"/>: empty, made but not saved yet, or the last save's time.</summary>
     public void ShowSlotInfo()
     {
+        GetComponent<ISlotDetail>()?.ShowDetail(slotNo);
         if (infoTxt == null) return;
         infoTxt.Text = DescribeSlot();
     }
