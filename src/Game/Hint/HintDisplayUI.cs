@@ -65,11 +65,13 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
             if (tiers) entries.Add((h, false));
             entries.Add((h, true));
         }
-        var pages = (entries.Count + BubbleCount - 1) / BubbleCount;
+        var pages = PageCount;
         page = Math.Clamp(page, 0, pages - 1);
         ShowPage();
         ShowPageButtons(pages);
     }
+
+    private int PageCount => (entries.Count + BubbleCount - 1) / BubbleCount;
 
     public void PageBack() => TurnPage(-1);
 
@@ -77,7 +79,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
 
     private void TurnPage(int by)
     {
-        var pages = (entries.Count + BubbleCount - 1) / BubbleCount;
+        var pages = PageCount;
         var next = Math.Clamp(page + by, 0, Math.Max(pages - 1, 0));
         if (next == page) return;
         page = next;

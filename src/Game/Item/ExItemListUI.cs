@@ -239,11 +239,8 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     /// <summary>When the content is longer than the window, scrolls it so that its newest end is in view.</summary>
     public void AdjustContent()
     {
-        if (content == null || scroll == null) return;
-        var window = vertical ? scroll.Transform.Size.Y : scroll.Transform.Size.X;
-        var length = vertical ? content.Transform.Size.Y : content.Transform.Size.X;
-        if (length <= window) return;
-        var end = (length - window) / 2;
+        var end = Overflow() / 2;
+        if (end <= 0) return;
         MoveContent(vertical ? end : -end, LayoutSeconds, Ease.OutExpo);
     }
 

@@ -38,7 +38,7 @@ public sealed class TitleSceneInit : BaseSceneInit
         Admob.Get.SetBannerTransform(AdSize.SmartBanner, AdPosition.Bottom);
         if (continueButton != null && !JsonSaveModel.HasSaveData())
         {
-            var group = continueButton.GetComponent<UIGroup>() ?? continueButton.AddComponent<UIGroup>();
+            var group = continueButton.GetOrAddComponent<UIGroup>();
             group.Alpha = 0.4f;
             group.BlocksPointer = false;
         }
