@@ -12,11 +12,8 @@ public static class Program
     private const string GameSceneName = "GameScene";
 
     /// <summary>Where scenes come from and which one starts: the scene files under content/scenes.</summary>
-    private static (ISceneSource Source, SceneFileSource Files, string FirstScene) Scenes(AssetStore assets)
-    {
-        var files = new SceneFileSource(assets, ContentTypes());
-        return (files, files, "TitleScene");
-    }
+    private static (SceneFileSource Source, string FirstScene) Scenes(AssetStore assets) =>
+        (new SceneFileSource(assets, ContentTypes()), "TitleScene");
 
     // The program names no game type itself, so the layers whose components content files use are listed.
     private static TypeCatalog ContentTypes() => new([
@@ -81,7 +78,7 @@ public static class Program
     {
         var assets = new AssetStore(content);
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
-        var (scenes, files, firstScene) = Scenes(assets);
+        var (scenes, firstScene) = Scenes(assets);
         // A stage is a new game in the game scene on slot 1.
         var sceneName = options.Scene ?? (options.Stage != null ? GameSceneName : firstScene);
         if (options.Stage != null)
@@ -111,7 +108,7 @@ public static class Program
         };
         var world = new World(services);
         log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, content in {assets.ContentRoot}, first scene {sceneName}");
-        if (options.Debug) _ = new DebugTools(world, assets, files.Loader, scenes);
+        if (options.Debug) _ = new DebugTools(world, assets, scenes.Loader, scenes);
         try
         {
             world.SceneManager.SwitchTo(scenes.Build(sceneName, world));

@@ -43,9 +43,6 @@ internal sealed class DesktopInput : IDisposable
     /// <summary>True once F11 or Alt+Enter was pressed since the last <see cref="Feed"/>.</summary>
     public bool FullscreenToggled { get; private set; }
 
-    /// <summary>True when something is waiting to reach the world.</summary>
-    public bool HasPending => buttons.Count > 0 || keys.Count > 0 || FullscreenToggled;
-
     /// <summary>Takes what the last poll of the window's events brought.</summary>
     public void Collect()
     {

@@ -12,9 +12,7 @@ internal static unsafe class RaylibTextures
     {
         using (bitmap)
         {
-            var texture = Raylib.LoadTextureFromImage(ImageOver(bitmap));
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new GpuTexture(texture);
+            return Load(ImageOver(bitmap));
         }
     }
 
@@ -23,17 +21,15 @@ internal static unsafe class RaylibTextures
     {
         fixed (byte* pixels = &raster.Pixels[raster.Offset])
         {
-            var texture = Raylib.LoadTextureFromImage(new RlImage
-            {
-                Data = pixels,
-                Width = raster.Width,
-                Height = raster.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            });
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            return new GpuTexture(texture);
+            return Load(ImageOver(pixels, raster.Width, raster.Height));
         }
+    }
+
+    private static GpuTexture Load(RlImage image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new GpuTexture(texture);
     }
 
     public static void Release(GpuTexture texture) => Raylib.UnloadTexture(texture.Texture);
@@ -68,11 +64,14 @@ internal static unsafe class RaylibTextures
     }
 
     /// <summary>A Raylib image over the bitmap's own RGBA pixels; valid while the bitmap lives.</summary>
-    private static RlImage ImageOver(SKBitmap bitmap) => new()
+    private static RlImage ImageOver(SKBitmap bitmap) => ImageOver((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height);
+
+    /// <summary>A Raylib image over RGBA pixels it does not own.</summary>
+    private static RlImage ImageOver(void* pixels, int width, int height) => new()
     {
-        Data = (void*)bitmap.GetPixels(),
-        Width = bitmap.Width,
-        Height = bitmap.Height,
+        Data = pixels,
+        Width = width,
+        Height = height,
         Mipmaps = 1,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
