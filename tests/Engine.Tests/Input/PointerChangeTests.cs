@@ -1,3 +1,5 @@
+using static Engine.Tests.Input.PointerScene;
+
 namespace Engine.Tests.Input;
 
 /// <summary>
@@ -6,23 +8,6 @@ namespace Engine.Tests.Input;
 /// </summary>
 public class PointerChangeTests
 {
-    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
-    {
-        public List<string> Events { get; } = [];
-        public Action<string>? OnEvent { get; set; }
-        public void OnPointerDown(PointerEventData e) => Seen("down");
-        public void OnPointerUp(PointerEventData e) => Seen("up");
-        public void OnPointerClick(PointerEventData e) => Seen("click");
-        public void OnPointerEnter(PointerEventData e) => Seen("enter");
-        public void OnPointerExit(PointerEventData e) => Seen("exit");
-
-        private void Seen(string what)
-        {
-            Events.Add(what);
-            OnEvent?.Invoke(what);
-        }
-    }
-
     public static TheoryData<string, string, string[]> Cases => new()
     {
         // The press finds the button; what it does to it decides what else the button hears.
@@ -41,14 +26,14 @@ public class PointerChangeTests
     public void A_tap_that_changes_the_object_under_the_pointer_ends_cleanly(string on, string change, string[] heard)
     {
         var host = new HeadlessHost();
-        var back = Box(host, "back", new(300, 0), new(100, 100)).AddComponent<Recorder>();
+        var back = Box(host, "back", new(300, 0), new(100, 100)).AddComponent<PointerRecorder>();
         var far = host.Create("far");
         far.Transform.LocalPosition = new Vector3(-300, 0, 0);
         var hidden = host.Create("hidden");
         hidden.SetActive(false);
         var holder = host.Create("holder");
         var button = Box(host, "button", Vector2.Zero, new(100, 100), holder);
-        var recorder = (change == "destroy the handling parent" ? holder : button).AddComponent<Recorder>();
+        var recorder = (change == "destroy the handling parent" ? holder : button).AddComponent<PointerRecorder>();
         recorder.OnEvent = what =>
         {
             if (what != on) return;
@@ -68,14 +53,5 @@ public class PointerChangeTests
         Assert.Equal(heard, recorder.Events);
         Assert.Equal(["enter", "down", "up", "click"], back.Events);
         Assert.Empty(host.Log.Entries);
-    }
-
-    private static SceneObject Box(HeadlessHost host, string name, Vector2 at, Vector2 size, SceneObject? parent = null)
-    {
-        var o = host.Create(name, parent);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        o.Transform.Size = size;
-        o.AddComponent<Image>();
-        return o;
     }
 }

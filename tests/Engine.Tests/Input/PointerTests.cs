@@ -1,28 +1,10 @@
 using Engine;
+using static Engine.Tests.Input.PointerScene;
 
 namespace Engine.Tests.Input;
 
 public class PointerTests
 {
-    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
-    {
-        public List<string> Events { get; } = [];
-        public void OnPointerDown(PointerEventData e) => Events.Add("down");
-        public void OnPointerUp(PointerEventData e) => Events.Add("up");
-        public void OnPointerClick(PointerEventData e) => Events.Add("click");
-        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
-        public void OnPointerExit(PointerEventData e) => Events.Add("exit");
-    }
-
-    private static SceneObject Box(HeadlessHost host, string name, Vector2 at, Vector2 size, SceneObject? parent = null)
-    {
-        var o = host.Create(name, parent);
-        o.Transform.LocalPosition = new Vector3(at, 0);
-        o.Transform.Size = size;
-        o.AddComponent<Image>();
-        return o;
-    }
-
     private static void Press(HeadlessHost h, Vector2 p) { h.World.Pointer.Press(h.World.Pointer.CanvasToScreen(p)); h.Step(); }
     private static void Release(HeadlessHost h, Vector2 p) { h.World.Pointer.Release(h.World.Pointer.CanvasToScreen(p)); h.Step(); }
     private static void MoveTo(HeadlessHost h, Vector2 p) { h.World.Pointer.Move(h.World.Pointer.CanvasToScreen(p)); h.Step(); }
@@ -31,8 +13,8 @@ public class PointerTests
     public void The_topmost_object_in_draw_order_gets_the_event()
     {
         var host = new HeadlessHost();
-        var back = Box(host, "back", Vector2.Zero, new(200, 200)).AddComponent<Recorder>();
-        var front = Box(host, "front", Vector2.Zero, new(100, 100)).AddComponent<Recorder>();
+        var back = Box(host, "back", Vector2.Zero, new(200, 200)).AddComponent<PointerRecorder>();
+        var front = Box(host, "front", Vector2.Zero, new(100, 100)).AddComponent<PointerRecorder>();
         host.TapAt(Vector2.Zero);
         Assert.Equal(["enter", "down", "up", "click"], front.Events);
         Assert.Empty(back.Events);
@@ -52,10 +34,10 @@ public class PointerTests
     public void A_group_with_blocks_pointer_cleared_passes_the_pointer_behind(string where)
     {
         var host = new HeadlessHost();
-        var back = Box(host, "back", Vector2.Zero, new(300, 300)).AddComponent<Recorder>();
+        var back = Box(host, "back", Vector2.Zero, new(300, 300)).AddComponent<PointerRecorder>();
         var grand = host.Create("grand");
         var parent = host.Create("parent", grand);
-        var front = Box(host, "front", Vector2.Zero, new(100, 100), parent).AddComponent<Recorder>();
+        var front = Box(host, "front", Vector2.Zero, new(100, 100), parent).AddComponent<PointerRecorder>();
         var holder = where switch { "self" => front.SceneObject, "parent" => parent, _ => grand };
         holder.AddComponent<UIGroup>().BlocksPointer = false;
 
@@ -72,11 +54,11 @@ public class PointerTests
     public void Inactive_and_masked_out_objects_receive_nothing()
     {
         var host = new HeadlessHost();
-        var back = Box(host, "back", Vector2.Zero, new(800, 800)).AddComponent<Recorder>();
+        var back = Box(host, "back", Vector2.Zero, new(800, 800)).AddComponent<PointerRecorder>();
         var mask = host.Create("mask");
         mask.Transform.Size = new(100, 100);
         mask.AddComponent<ClipMask>();
-        var inside = Box(host, "wide", Vector2.Zero, new(600, 100), mask).AddComponent<Recorder>();
+        var inside = Box(host, "wide", Vector2.Zero, new(600, 100), mask).AddComponent<PointerRecorder>();
 
         host.TapAt(new Vector2(200, 0)); // on the child, but outside its mask
         Assert.Empty(inside.Events);
@@ -95,8 +77,8 @@ public class PointerTests
     public void A_click_needs_down_and_up_on_the_same_handler()
     {
         var host = new HeadlessHost();
-        var a = Box(host, "a", new(-200, 0), new(100, 100)).AddComponent<Recorder>();
-        var b = Box(host, "b", new(200, 0), new(100, 100)).AddComponent<Recorder>();
+        var a = Box(host, "a", new(-200, 0), new(100, 100)).AddComponent<PointerRecorder>();
+        var b = Box(host, "b", new(200, 0), new(100, 100)).AddComponent<PointerRecorder>();
         Press(host, new(-200, 0));
         MoveTo(host, new(200, 0));
         Release(host, new(200, 0));
@@ -109,7 +91,7 @@ public class PointerTests
     {
         var host = new HeadlessHost();
         var button = host.Create("button");
-        var rec = button.AddComponent<Recorder>();
+        var rec = button.AddComponent<PointerRecorder>();
         Box(host, "label", Vector2.Zero, new(100, 40), button);
         host.TapAt(Vector2.Zero);
         Assert.Equal(["enter", "down", "up", "click"], rec.Events);
@@ -120,7 +102,7 @@ public class PointerTests
     {
         var host = new HeadlessHost();
         var bar = Box(host, "bar", Vector2.Zero, new(400, 20));
-        var rec = bar.AddComponent<Recorder>();
+        var rec = bar.AddComponent<PointerRecorder>();
         bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         host.TapAt(new Vector2(150, 0));
         Assert.DoesNotContain("click", rec.Events);

@@ -1,6 +1,7 @@
 using EG;
 using Engine;
 using KT;
+using static Trelvin.Tests.Content.Layout;
 
 namespace Trelvin.Tests.App;
 
@@ -24,13 +25,6 @@ public sealed class ItemBarTests
         // Back one page from the newest end: the row rests part way along.
         app.Tap(Bar + "LeftArrow").StepSeconds(1.5f);
         return app;
-    }
-
-    private static Rect WorldRect(SceneObject o)
-    {
-        var t = o.Transform;
-        var r = t.LocalRect;
-        return Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
     }
 
     /// <summary>Every item's slot lines up with the window's slots, and a tap at each item in view selects that item.</summary>

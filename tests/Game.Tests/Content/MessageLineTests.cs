@@ -94,12 +94,7 @@ public sealed class MessageLineTests : IDisposable
         Assert.False(Line.IsShowing());
     }
 
-    private Rect WorldRect(string path)
-    {
-        var t = host.Find(path).Transform;
-        var r = t.LocalRect;
-        return Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
-    }
+    private Rect WorldRect(string path) => Layout.WorldRect(host.Find(path));
 
     [Fact]
     public void While_the_item_detail_is_open_the_line_stands_clear_of_its_panel_and_afterwards_back_in_its_place()

@@ -27,12 +27,7 @@ public sealed class PlayLayoutTests : IDisposable
         catch (IOException) { }
     }
 
-    private Rect WorldRect(string path)
-    {
-        var t = host.Find(path).Transform;
-        var r = t.LocalRect;
-        return Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
-    }
+    private Rect WorldRect(string path) => Layout.WorldRect(host.Find(path));
 
     [Theory]
     [InlineData("Canvas/GameRoot/MoveButtons/Left")]
