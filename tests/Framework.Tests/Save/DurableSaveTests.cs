@@ -80,4 +80,20 @@ public sealed class DurableSaveTests : IDisposable
         Assert.Equal(2, fs.Writes);
         Assert.Equal(["FlagData.json"], w.FilesIn(1));
     }
+
+    [Fact]
+    public void ARecordNameBuiltAnewForEachSaveStillKeepsOneTemporaryFile()
+    {
+        var fs = new FaultyFileSystem();
+        JsonSaveModel.FileSystem = fs;
+        var record = new PairRecord(1, ("Desk", "Entrance"));
+
+        // Equal names, never the same string object.
+        foreach (var part in new[] { "Pair", "Pair" })
+            JsonSaveModel.Save(record, 1, string.Concat(part, "Record"));
+
+        Assert.Equal(2, fs.Writes);
+        Assert.Single(fs.WrittenPaths.Distinct());
+        Assert.Equal(["FlagData.json", "PairRecord.json"], w.FilesIn(1));
+    }
 }
