@@ -53,6 +53,8 @@ public sealed class DurableSaveTests : IDisposable
         var tempOfView = w.RecordPath(1, "PairRecord") + JsonSaveModel.TempSuffix;
         File.WriteAllText(tempOfFlags, "{\"binary\":\"AAEAAAD/////AQAA");
         File.WriteAllBytes(tempOfView, new byte[64]);
+        // A crash left them; the game starts again.
+        w.NextRun();
         Assert.False(JsonSaveModel.HasData<PairRecord>(1, ""));
         JsonSaveModel.CreateSlot(2);
         JsonSaveModel.CopySlot(1, 2);
@@ -66,6 +68,27 @@ public sealed class DurableSaveTests : IDisposable
 
         Assert.Equal(["FlagData.json", "PairRecord.json"], w.FilesIn(1));
         Assert.Equal(before, new FlagData(1).Load()!.data);
+    }
+
+    [Fact]
+    public void EachSlotFolderIsLookedThroughForLeftoversOncePerRun()
+    {
+        // The constructor's save was this run's first use of slot 1.
+        var late = w.RecordPath(1, "FlagData") + ".0123456789ab" + JsonSaveModel.TempSuffix;
+        File.WriteAllText(late, "{\"bin");
+        JsonSaveModel.CreateSlot(2);
+        var early = w.RecordPath(2, "FlagData") + JsonSaveModel.TempSuffix;
+        File.WriteAllText(early, "{\"bin");
+
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        JsonSaveModel.Save(new PairRecord(1, ("Desk", "Entrance")), 1, "");
+        Assert.Null(new FlagData(2).Load());
+
+        Assert.True(File.Exists(late));
+        Assert.False(File.Exists(early));
+        w.NextRun();
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        Assert.False(File.Exists(late));
     }
 
     [Fact]
