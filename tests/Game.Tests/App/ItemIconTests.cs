@@ -20,6 +20,11 @@ public sealed class ItemIconTests
             "Moon2", "RemoveMoon2Chain"
         },
         {
+            "Moons",
+            ["detail: MoonKey", $"tap: {Detail}D__MoonKey/RM__Moon1Key"],
+            "MoonKey", "AttachMoon1Key"
+        },
+        {
             "Cat",
             ["move: right", "tap: Window/V__Window/IO__Cat", "detail: Cat", "select: Battery", $"tap: {Detail}D__Cat/AI__BatteryCat",
                 $"tap: {Detail}D__Cat/FA_S__OpenCatEye/IO__ICTip", "detail: ICTip", $"tap: {Detail}D__ICTip/FA_H__FirstReverseICTip/BT__Turn"],
