@@ -1,0 +1,43 @@
+using EG;
+using Engine;
+using KT;
+using Trelvin.Walkthrough;
+
+namespace Trelvin.Tests.App;
+
+/// <summary>Every place that takes an item answers a tap with nothing selected, and one with the wrong item, with its line.</summary>
+[Collection(nameof(AppCollection))]
+public sealed class ItemPlaceTests
+{
+    /// <summary>The stage, the walkthrough steps to the place, the place (under the views' root), the item that does not fit and the line.</summary>
+    public static TheoryData<string, string[], string, string, string> Places => new()
+    {
+        { "WayOut", ["tap: Door/V__Door/VM__DoorClose"], "Door/V__DoorClose/AI__DoorKnob", "Nipper", "KnobHole" },
+        { "WayOut", ["tap: Door/V__Door/VM__DoorClose"], "Door/V__DoorClose/AI__CardKey", "Nipper", "ReaderWants" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void A_place_for_an_item_answers_a_plain_tap_and_a_wrong_item(string stage, string[] steps, string place, string wrong, string line)
+    {
+        using var app = new AppRun(SystemLanguage.English);
+        GameEntry.SetGameDefaults(false, 1);
+        DebugStages.Request(stage);
+        app.Play();
+        var walker = new Walker(new WalkthroughTests.AppWalkHost(app));
+        walker.Run(WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), place));
+        var items = app.World.FindFirst<ItemMain>()!;
+
+        foreach (var selected in new[] { "", wrong })
+        {
+            if (selected == "") items.Deselect();
+            else items.Select(selected);
+            Assert.Equal("", Said(app));
+            app.TapOnly(RoomPlay.Views + place).StepSeconds(0.3f);
+            Assert.True(Said(app) == line, $"with {(selected == "" ? "nothing" : selected)} selected the place says [{Said(app)}]");
+            app.StepSeconds(4);
+        }
+    }
+
+    private static string Said(AppRun app) => app.World.FindFirst<MessageLine>()!.nowID;
+}
