@@ -9,11 +9,19 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class ItemPlaceTests
 {
-    /// <summary>The stage, the walkthrough steps to the place, the place (under the views' root), the item that does not fit and the line.</summary>
+    /// <summary>
+    /// The stage, the walkthrough steps to the place, the place (under the views' root, or from the scene root), the
+    /// item that does not fit and the line.
+    /// </summary>
     public static TheoryData<string, string[], string, string, string> Places => new()
     {
         { "WayOut", ["tap: Door/V__Door/VM__DoorClose"], "Door/V__DoorClose/AI__DoorKnob", "Nipper", "KnobHole" },
         { "WayOut", ["tap: Door/V__Door/VM__DoorClose"], "Door/V__DoorClose/AI__CardKey", "Nipper", "ReaderWants" },
+        { "Water", [], "Window/V__Planter/AI__Valve", "Nipper", "TapBare" },
+        { "Safe", ["tap: Window/V__Shelf/VM__Safe"], "Window/V__Safe/FA_H__CountRotateDial/AI__BlockRotateDial", "Nipper", "DialSeat" },
+        { "Safe", ["tap: Window/V__Shelf/VM__Safe"], "Window/V__Safe/FA_H__CountRotateDial/AI__DialSwitch", "Nipper", "SwitchSocket" },
+        { "Clock", ["move: right", "tap: Window/V__Window/VM__Shelf", "tap: Window/V__Shelf/VM__Dinosaur"], "Window/V__Dinosaur/AI__Horn", "Nipper", "DinoHorn" },
+        { "Robot", ["detail: RobotBody"], "Canvas/GameRoot/ItemDetail/Panel/Details/D__RobotBody/AI__RobotHead", "Nipper", "RobotNeck" },
     };
 
     [Theory]
@@ -24,8 +32,9 @@ public sealed class ItemPlaceTests
         GameEntry.SetGameDefaults(false, 1);
         DebugStages.Request(stage);
         app.Play();
-        var walker = new Walker(new WalkthroughTests.AppWalkHost(app));
-        walker.Run(WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), place));
+        if (steps.Length > 0)
+            new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), place));
+        var path = place.StartsWith("Canvas/", StringComparison.Ordinal) ? place : RoomPlay.Views + place;
         var items = app.World.FindFirst<ItemMain>()!;
 
         foreach (var selected in new[] { "", wrong })
@@ -33,7 +42,7 @@ public sealed class ItemPlaceTests
             if (selected == "") items.Deselect();
             else items.Select(selected);
             Assert.Equal("", Said(app));
-            app.TapOnly(RoomPlay.Views + place).StepSeconds(0.3f);
+            app.TapOnly(path).StepSeconds(0.3f);
             Assert.True(Said(app) == line, $"with {(selected == "" ? "nothing" : selected)} selected the place says [{Said(app)}]");
             app.StepSeconds(4);
         }
