@@ -20,6 +20,12 @@ public sealed class ItemIconTests
             "Moon2", "RemoveMoon2Chain"
         },
         {
+            "KnifeAndPear",
+            ["tap: Desk/V__Drawers/UL__DrawerL/FA_H__PushDrawerSwitch/BT__DrawerSwitch", "move: back", "tap: Desk/V__DeskTop/FA_S__PushDrawerSwitch/TrayOpen/IO__Knife",
+                "detail: Knife", $"tap: {Detail}D__Knife/FA_H__OpenKnife/BT__Blade"],
+            "Knife", "OpenKnife"
+        },
+        {
             "Moons",
             ["detail: MoonKey", $"tap: {Detail}D__MoonKey/RM__Moon1Key"],
             "MoonKey", "AttachMoon1Key"

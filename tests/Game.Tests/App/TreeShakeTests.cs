@@ -4,7 +4,7 @@ using KT;
 
 namespace Trelvin.Tests.App;
 
-/// <summary>The tree on the real room: its shakes hint at the switch until it falls, and then say nothing is left.</summary>
+/// <summary>The tree on the real room: its shakes hint at the switch until it falls from the branches, and then say nothing is left.</summary>
 [Collection(nameof(AppCollection))]
 public sealed class TreeShakeTests
 {
@@ -22,6 +22,8 @@ public sealed class TreeShakeTests
 
         Assert.Equal(["TreeRattles", "TreeRattles", "SwitchFalls"], [Shake(app), Shake(app), Shake(app)]);
         Assert.True(app.Flags!.Read("AppearTreeSwitch"));
+        // What fell is no longer drawn in the branches.
+        Assert.False(app.IsShown(RoomPlay.Views + "Window/V__Tree/FA_H__AppearTreeSwitch/InBranches"));
         // Again in this visit and in a later one, where the count starts over: nothing falls twice.
         Assert.Equal(["TreeBare", "TreeBare", "TreeBare"], [Shake(app), Shake(app), Shake(app)]);
         app.Tap(RoomPlay.Moves + "Back").Tap(ToTree);
