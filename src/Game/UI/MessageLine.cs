@@ -21,6 +21,12 @@ public sealed class MessageLine : Component
     public float fadeSeconds = 0.2f;
     /// <summary>The room between the line and the detail's panel.</summary>
     public float detailGap = 24f;
+    /// <summary>
+    /// Whether the line stands at <see cref="awayY"/> instead of its own place when the tap that brought it was
+    /// on or near its band, so that it does not cover the thing just acted on.
+    /// </summary>
+    public bool moveAway;
+    public float awayY;
 
     private Sequence? seq;
     private UIGroup? group;
@@ -40,7 +46,12 @@ public sealed class MessageLine : Component
     }
 
     /// <summary>Shows the row <paramref name="textID"/> of <see cref="data"/> in the player's language.</summary>
-    public void Show(string textID)
+    public void Show(string textID) => Show(textID, false);
+
+    /// <summary>Shows the row away from its own place whatever was tapped: for a thing that lands under the line.</summary>
+    public void ShowAway(string textID) => Show(textID, true);
+
+    private void Show(string textID, bool away)
     {
         if (data == null || !data.HasID(textID))
         {
@@ -49,7 +60,7 @@ public sealed class MessageLine : Component
         }
         if (label != null) label.Text = data.GetLocalizedText(textID);
         nowID = textID;
-        Transform.LocalPosition = Place();
+        Transform.LocalPosition = Place(away);
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
         g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
@@ -70,15 +81,16 @@ public sealed class MessageLine : Component
 
     public bool IsShowing() => nowID != "";
 
-    /// <summary>Where the line stands now: its own place, or beside the open detail's panel.</summary>
-    private Vector3 Place()
+    /// <summary>Where the line stands now: its own place, away from the thing acted on, or beside the open detail's panel.</summary>
+    private Vector3 Place(bool away)
     {
         var own = home ??= Transform.LocalPosition;
         // The detail window is inactive while closed; the inventory knows it.
         detail ??= MonoEx.GetOnlyOneComponent<ItemMain>()?.iDetail;
         var panel = detail != null && detail.IsOn() ? detail.GetUnitRoot()?.Parent : null;
         var parent = Transform.Parent;
-        if (panel == null || parent == null) return own;
+        if (parent == null) return own;
+        if (panel == null) return moveAway && (away || TappedNear(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
         // The panel's resting size about its pivot: it may still be growing in.
         var centre = parent.WorldToLocal(panel.Transform.LocalToWorld(Vector2.Zero));
         var half = (panel.Transform.Size.Y + Transform.Size.Y) / 2 + detailGap;
@@ -86,6 +98,13 @@ public sealed class MessageLine : Component
         var top = parent.LocalRect.YMax;
         var y = above + Transform.Size.Y / 2 <= top ? above : centre.Y - half;
         return new Vector3(own.X, y, own.Z);
+    }
+
+    // The last tap within a line's height of the band the line takes at its own place.
+    private bool TappedNear(Vector3 own, Transform parent)
+    {
+        var tap = parent.WorldToLocal(World.Pointer.CanvasPosition);
+        return MathF.Abs(tap.Y - own.Y) <= Transform.Size.Y;
     }
 
     private void Play(Sequence s)
