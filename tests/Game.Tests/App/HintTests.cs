@@ -150,6 +150,7 @@ public sealed class HintTests
         { "continue slot 2", false },
         // A new game on the slot forgets it, also when the game that follows is continued.
         { "new game on slot 1, then continue it", false },
+        { "slot 1 deleted, then continued", false },
         { "continue slot 1 with its unlock record damaged", false },
     };
 
@@ -169,6 +170,11 @@ public sealed class HintTests
         {
             app.Restart().Open("TitleScene");
             app.Open(AppRun.TestRoomGame);
+        }
+        if (restart.Contains("deleted", StringComparison.Ordinal))
+        {
+            JsonSaveModel.DeleteSlot(1);
+            JsonSaveModel.CreateSlot(1);
         }
         if (restart.Contains("damaged", StringComparison.Ordinal))
             File.WriteAllText(JsonSaveModel.GetSaveFilePath(HintData.RecordName, 1), "{\"binary\":\"AAEC\",\"saveSlotNo\":1}");
