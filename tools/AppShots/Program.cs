@@ -76,15 +76,20 @@ public static class Program
             DebugStages.Request("WayOut");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
             d.InScene("GameScene").Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            // The first bubble is a hint's free tiers (its picture, then a page), the second its answer behind a
+            // rewarded ad.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
-            d.Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
-            d.Seconds(4).Tap("HouseAds/FullScreen/Close").Shot("hint_bubble");
-            d.Tap("Canvas/HintDetail/Hints/H__WayOut/Bubble").Shot("hint_page");
+            d.Tap("Canvas/HintWindow/Panel/Bubble1").Shot("hint_bubble");
+            d.Tap(ShownHint(d) + "/Bubble").Shot("hint_page").Tap("Canvas/HintDetail/CloseButton");
+            d.Tap("Canvas/HintWindow/Panel/Bubble2").Shot("watch_ad_confirm").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
+            d.Seconds(4).Shot("rewarded_done").Tap("HouseAds/FullScreen/Close").Shot("hint_answer");
             d.Press(Key.Escape).Press(Key.Escape);
             d.Walk(WalkScript.Parse(WayOut, "way-out.yaml"), "way_out");
             d.Shot("game_door_open").Tap(Views + "Door/V__DoorClose/FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit");
-            d.InScene("EndingScene").Seconds(8).Shot("ending");
-            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").Seconds(3).Shot("credits").Press(Key.Escape);
+            // The chain of endings: the first picture with the headline, the second, then the last with the thanks; the
+            // credits roll passes the middle of the screen about seven seconds after the button.
+            d.InScene("EndingScene").Seconds(1).Shot("ending1").Seconds(2.8f).Shot("ending2").Seconds(4).Shot("ending");
+            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton", after: 7.5f).Shot("credits").Seconds(9).Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
         });
@@ -107,7 +112,8 @@ public static class Program
         Run("offline", d =>
         {
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
-            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
+            // The first hint's answer asks for an ad, which cannot load offline.
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
         }, online: false);
         Run("walkthrough", d =>
         {
@@ -140,6 +146,10 @@ public static class Program
         });
         return 0;
     }
+
+    // The hint the detail window shows now, by path.
+    private static string ShownHint(Driver d) =>
+        "Canvas/HintDetail/Hints/" + d.Find("Canvas/HintDetail/Hints").Children.First(h => h.ActiveSelf).Name;
 
     private static string WalkthroughFile(string name)
     {
