@@ -75,7 +75,7 @@ public static class Program
             // new game starts at the room's last stage.
             DebugStages.Request("WayOut");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
-            d.InScene("GameScene").Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            d.InScene("GameScene").Seconds(2.5f).Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
             // The first bubble is a hint's free tiers (its picture, then a page), the second its answer behind a
             // rewarded ad.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
