@@ -88,7 +88,9 @@ public static class Program
             d.Shot("game_door_open").Tap(Views + "Door/V__DoorClose/FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit");
             // The chain of endings: the first picture with the headline, the second, then the last with the thanks; the
             // credits roll passes the middle of the screen about seven seconds after the button.
-            d.InScene("EndingScene").Seconds(1).Shot("ending1").Seconds(2.8f).Shot("ending2").Seconds(4).Shot("ending");
+            d.InScene("EndingScene").Seconds(1).Shot("ending1").Seconds(2.8f).Shot("ending2");
+            // The credits button answers once the thanks have faded in.
+            d.Until(d => d.Find("SceneRoot/MainViewer/ThankYou").GetComponent<UIGroup>()!.Alpha >= 1).Seconds(1).Shot("ending");
             d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton", after: 7.5f).Shot("credits").Seconds(9).Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
@@ -112,8 +114,8 @@ public static class Program
         Run("offline", d =>
         {
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
-            // The first hint's answer asks for an ad, which cannot load offline.
-            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
+            // The first hint's answer needs an ad; offline there is none, which is said before any question.
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Shot("ad_not_loaded");
         }, online: false);
         Run("walkthrough", d =>
         {
