@@ -9,8 +9,9 @@ namespace Trelvin.AppShots;
 
 /// <summary>
 /// Plays the game in a window and saves screenshots of its main screens into a folder (default out/shots):
-/// the title, the slot picker, the settings window, the loading scene, the game with the banner, a hint
-/// bubble, the room's last stage and the ending; then the windows of play, a detail part way through, an ad
+/// the title and its quit question, the slot picker, the settings window, the loading scene, the game with the
+/// banner, a hint's free page and its answer behind a rewarded ad, the room's last stage, the chain of endings
+/// and the credits; then the windows of play, a detail part way through, an ad
 /// that cannot load, and the whole window at other shapes and in full screen; the walkthrough run plays a walkthrough script
 /// (tests/walkthroughs/, default trelvin-room.yaml) to the ending with a shot of every view, close-up and item
 /// detail it reaches and of the room after each checkpoint's continue. Each run starts from a fresh data
@@ -67,7 +68,7 @@ public static class Program
             if (only == null || only.Contains(name)) Play(host, log, outDir, language, script, online);
         }
 
-        Run("title", d => d.Shot("title"));
+        Run("title", d => d.Shot("title").Tap("SceneRoot/MainViewer/QuitButton").Shot("quit_confirm").Tap("SceneRoot/QuitConfirm/Panel/NoButton"));
         Run("settings", d => d.Tap("SceneRoot/MainViewer/SettingsButton").Shot("settings"));
         Run("play", d =>
         {
