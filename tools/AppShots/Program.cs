@@ -76,7 +76,7 @@ public static class Program
             // new game starts at the room's last stage.
             DebugStages.Request("WayOut");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
-            d.InScene("GameScene").Seconds(2.5f).Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            d.InScene("GameScene").Until(d => d.Find("Canvas/MainViewer/Intro/StartButton").GetComponent<UIGroup>()!.Alpha >= 1).Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
             // The first bubble is a hint's free tiers (its picture, then a page), the second its answer behind a
             // rewarded ad.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
@@ -87,12 +87,15 @@ public static class Program
             d.Press(Key.Escape).Press(Key.Escape);
             d.Walk(WalkScript.Parse(WayOut, "way-out.yaml"), "way_out");
             d.Shot("game_door_open").Tap(Views + "Door/V__DoorClose/FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit");
-            // The chain of endings: the first picture with the headline, the second, then the last with the thanks; the
-            // credits roll passes the middle of the screen about seven seconds after the button.
-            d.InScene("EndingScene").Seconds(1).Shot("ending1").Seconds(2.8f).Shot("ending2");
-            // The credits button answers once the thanks have faded in.
-            d.Until(d => d.Find("SceneRoot/MainViewer/ThankYou").GetComponent<UIGroup>()!.Alpha >= 1).Seconds(1).Shot("ending");
-            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton", after: 7.5f).Shot("credits").Seconds(9).Press(Key.Escape);
+            // The chain of endings, each shot once its picture has faded in fully: the first with the headline, the
+            // second, then the last with the thanks, after which the credits button answers. The credits are shot
+            // as their roll passes the middle of the screen.
+            d.InScene("EndingScene");
+            d.Until(d => Shown(d, "Escaped") && Shown(d, "Ending1")).Shot("ending1");
+            d.Until(d => Shown(d, "Ending2")).Shot("ending2");
+            d.Until(d => Shown(d, "ThankYou")).Seconds(1).Shot("ending");
+            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton", after: 0);
+            d.Until(d => d.Find("SceneRoot/MainViewer/Credits/Roll").Transform.LocalPosition.Y >= 0).Shot("credits").Seconds(9).Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
         });
@@ -149,6 +152,10 @@ public static class Program
         });
         return 0;
     }
+
+    // An ending picture or line of the ending scene that has faded in fully.
+    private static bool Shown(Driver d, string name) =>
+        d.Find("SceneRoot/MainViewer/" + name).GetComponent<UIGroup>()!.Alpha >= 1;
 
     // The hint the detail window shows now, by path.
     private static string ShownHint(Driver d) =>
