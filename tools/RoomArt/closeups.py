@@ -348,10 +348,13 @@ def drawers_front(p):
     p.rect(6, 6, 708, 248, "#6C4426", INK, 6, r=10)
     p.rect(30, 26, 320, 208, "#8C5A35", INK, 5, r=8)
     p.rect(370, 26, 320, 208, "#8C5A35", INK, 5, r=8)
-    p.rect(150, 120, 80, 20, GOLD, INK, 4, r=8)
-    p.rect(490, 120, 80, 20, GOLD, INK, 4, r=8)
-    p.poly([(190, 60), (206, 84), (174, 84)], PAPER, INK, 3)
-    p.circle(530, 80, 10, INK, None)
+    # the fronts as the drawers' close-up has them: L a knob, R a keyhole plate and a knob
+    for kx in (190, 600):
+        p.circle(kx, 130, 22, GOLD, INK, 4)
+        p.circle(kx - 6, 124, 6, GOLD_L, None)
+    p.rect(452, 100, 38, 56, GOLD, INK, 4, r=10)
+    p.circle(471, 121, 8, INK, None)
+    p.path("M467 126L464 144L478 144L475 126Z", INK, None)
 
 
 # ================================================================== Lamp
