@@ -23,7 +23,7 @@ VIEWS = {
         ("desk", ["desk/desk"], 620, 420, -112, -98),
         ("desk_sketchbook", ["desk/desk_sketchbook"], 112, 30, -150, -67),
         ("chair", ["desk/chair"], 220, 330, 308, -143),
-        ("clock_small", ["desk/clock_small"], 120, 200, 318, 262),
+        ("clock_small", ["desk/clock_small", "desk/clock_small_open"], 120, 200, 318, 262),
         ("poster_small", ["desk/poster_small", "desk/poster_small_glow"], 170, 230, -282, 252),
     ]),
     "Sofa": ("views/sofa.svg", "Sofa wall (south)", [

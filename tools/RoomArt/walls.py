@@ -204,18 +204,27 @@ def chair(p):
     p.circle(176, 186, 6, METAL_L, INK, 3)
 
 
-def clock_small(p):
+def clock_small(p, solved=False):
     # 120 x 200: the close-up's tall wooden case at a fifth of its size, face on top, the movement row and the
-    # pendulum door below it, so the player finds here what the close-up shows
+    # pendulum door below it, so the player finds here what the close-up shows; solved, the hands are on the 11,
+    # the movement and gear are in and the pendulum door stands open
     from details import clock_face
     p.rect(4, 4, 112, 192, WALNUT, INK, 4, r=10)
     p.rect(10, 100, 100, 90, WALNUT_D, INK, 3, r=5)
-    clock_face(p, 60, 50, 36, [(3, 0.45, 6, CORAL_D), (6, 0.62, 4, TEAL), (9, 0.75, 3, GOLD_D)], sw=3, numbers=False,
-               rim=MUSTARD)
+    hands = [(11, 0.45, 6, CORAL_D), (11, 0.62, 4, TEAL), (11, 0.75, 3, GOLD_D)] if solved else \
+        [(3, 0.45, 6, CORAL_D), (6, 0.62, 4, TEAL), (9, 0.75, 3, GOLD_D)]
+    clock_face(p, 60, 50, 36, hands, sw=3, numbers=False, rim=MUSTARD)
     p.rect(18, 110, 26, 26, "#3A2418", INK, 2, r=4)
     p.circle(71, 123, 9, MUSTARD_L, INK, 2)
     p.circle(71, 123, 2.5, METAL, INK, 1)
     p.circle(97, 123, 4, METAL, INK, 2)
+    if solved:
+        p.circle(31, 123, 9, GOLD, INK, 2)
+        p.circle(97, 123, 9, GOLD, INK, 2)
+        p.circle(97, 123, 3, GOLD_D, None)
+        p.rect(30, 146, 60, 42, "#2E1C10", INK, 3, r=5)
+        p.path("M30 146L22 150L22 186L30 188", WALNUT, INK, 2)
+        return
     p.rect(30, 146, 60, 42, WALNUT, INK, 3, r=5)
     p.rect(36, 151, 48, 32, "#D6ECEE", INK, 2, r=3, opacity=0.45)
     p.rect(80, 162, 5, 9, GOLD, INK, 1.5, r=2)
@@ -616,6 +625,7 @@ DRAW = {
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
     "views/desk": view_desk,
     "parts/desk/desk": desk, "parts/desk/desk_sketchbook": desk_sketchbook, "parts/desk/chair": chair, "parts/desk/clock_small": clock_small,
+    "parts/desk/clock_small_open": lambda p: clock_small(p, True),
     "parts/desk/poster_small": lambda p: poster_small(p, False),
     "parts/desk/poster_small_glow": lambda p: poster_small(p, True),
     "views/sofa": view_sofa,
