@@ -1,7 +1,3 @@
-using EG;
-using Engine;
-using KT;
-using Trelvin.Walkthrough;
 
 namespace Trelvin.Tests.App;
 
@@ -55,19 +51,13 @@ public sealed class ItemIconTests
     [MemberData(nameof(Changes))]
     public void The_bar_shows_the_changed_icon_as_soon_as_the_item_changes(string stage, string[] steps, string item, string flag)
     {
-        using var app = new AppRun(SystemLanguage.English);
-        GameEntry.SetGameDefaults(false, 1);
-        DebugStages.Request(stage);
-        app.Play();
+        using var app = RoomPlay.AtStage(stage, steps[..^1]);
         var icon = RoomPlay.Bar + "I__" + item + "/Icon/Stack0/";
-        var walk = WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), item);
-        var last = walk.Steps.Count - 1;
 
-        new Walker(new WalkthroughTests.AppWalkHost(app)).Run(new WalkScript(item, walk.Steps.Take(last).ToList()));
         Assert.True(app.IsShown(icon + "FA_H__" + flag + "/Before"));
         Assert.False(app.IsShown(icon + "FA_S__" + flag + "/After"));
 
-        new Walker(new WalkthroughTests.AppWalkHost(app)).Run(new WalkScript(item, [walk.Steps[last]]));
+        RoomPlay.Walk(app, [steps[^1]]);
         Assert.False(app.IsShown(icon + "FA_H__" + flag + "/Before"));
         Assert.True(app.IsShown(icon + "FA_S__" + flag + "/After"));
         Assert.Empty(app.Log.Errors);

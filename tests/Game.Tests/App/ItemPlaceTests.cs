@@ -1,11 +1,8 @@
 using EG;
-using Engine;
-using KT;
-using Trelvin.Walkthrough;
 
 namespace Trelvin.Tests.App;
 
-/// <summary>Every place that takes an item answers a tap with nothing selected, and one with the wrong item, with its line.</summary>
+/// <summary>Each place that takes an item answers a tap with nothing selected, and one with the wrong item, with its line.</summary>
 [Collection(nameof(AppCollection))]
 public sealed class ItemPlaceTests
 {
@@ -28,12 +25,7 @@ public sealed class ItemPlaceTests
     [MemberData(nameof(Places))]
     public void A_place_for_an_item_answers_a_plain_tap_and_a_wrong_item(string stage, string[] steps, string place, string wrong, string line)
     {
-        using var app = new AppRun(SystemLanguage.English);
-        GameEntry.SetGameDefaults(false, 1);
-        DebugStages.Request(stage);
-        app.Play();
-        if (steps.Length > 0)
-            new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), place));
+        using var app = RoomPlay.AtStage(stage, steps);
         var path = place.StartsWith("Canvas/", StringComparison.Ordinal) ? place : RoomPlay.Views + place;
         var items = app.World.FindFirst<ItemMain>()!;
 

@@ -1,7 +1,3 @@
-using EG;
-using Engine;
-using KT;
-using Trelvin.Walkthrough;
 using static Trelvin.Tests.Content.Layout;
 
 namespace Trelvin.Tests.App;
@@ -24,11 +20,7 @@ public sealed class MessageLinePlaceTests
     [MemberData(nameof(Taps))]
     public void The_line_stands_clear_of_what_was_acted_on(string stage, string[] steps, string tap, string said, bool away)
     {
-        using var app = new AppRun(SystemLanguage.English);
-        GameEntry.SetGameDefaults(false, 1);
-        DebugStages.Request(stage);
-        app.Play();
-        new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + string.Concat(steps.Select(s => "  - " + s + "\n")), stage));
+        using var app = RoomPlay.AtStage(stage, steps);
         var line = app.Find("Canvas/MessageLine");
         var home = line.Transform.LocalPosition;
         var target = app.Find(RoomPlay.Views + tap);

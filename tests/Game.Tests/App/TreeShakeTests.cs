@@ -1,6 +1,4 @@
-using EG;
 using Engine;
-using KT;
 
 namespace Trelvin.Tests.App;
 
@@ -14,11 +12,7 @@ public sealed class TreeShakeTests
     [Fact]
     public void After_the_switch_fell_a_shake_says_the_branches_are_bare()
     {
-        using var app = new AppRun(SystemLanguage.English);
-        GameEntry.SetGameDefaults(false, 1);
-        DebugStages.Request("Safe");
-        app.Play();
-        app.Tap(RoomPlay.Moves + "Back").Tap(ToTree);
+        using var app = RoomPlay.AtStage("Safe", "move: back", "tap: Window/V__Window/VM__Tree");
 
         Assert.Equal(["TreeRattles", "TreeRattles", "SwitchFalls"], [Shake(app), Shake(app), Shake(app)]);
         Assert.True(app.Flags!.Read("AppearTreeSwitch"));

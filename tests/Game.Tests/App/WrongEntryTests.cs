@@ -1,7 +1,3 @@
-using EG;
-using Engine;
-using KT;
-using Trelvin.Walkthrough;
 
 namespace Trelvin.Tests.App;
 
@@ -31,12 +27,7 @@ public sealed class WrongEntryTests
     [MemberData(nameof(Locks))]
     public void A_wrong_full_entry_is_answered(string stage, string[] steps, string[] keys, string input, string after, string line)
     {
-        using var app = new AppRun(SystemLanguage.English);
-        GameEntry.SetGameDefaults(false, 1);
-        DebugStages.Request(stage);
-        app.Play();
-        var lines = steps.Concat(keys.SkipLast(1).Select(k => "tap: " + k));
-        new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + string.Concat(lines.Select(s => "  - " + s + "\n")), stage));
+        using var app = RoomPlay.AtStage(stage, [.. steps, .. keys.SkipLast(1).Select(k => "tap: " + k)]);
         var said = app.World.FindFirst<MessageLine>()!;
         Assert.Equal("", said.nowID);
 
