@@ -18,6 +18,7 @@ public sealed class ItemPlaceTests
         { "Safe", ["tap: Window/V__Shelf/VM__Safe"], "Window/V__Safe/FA_H__CountRotateDial/AI__BlockRotateDial", "Nipper", "DialSeat" },
         { "Safe", ["tap: Window/V__Shelf/VM__Safe"], "Window/V__Safe/FA_H__CountRotateDial/AI__DialSwitch", "Nipper", "SwitchSocket" },
         { "Clock", ["move: right", "tap: Window/V__Window/VM__Shelf", "tap: Window/V__Shelf/VM__Dinosaur"], "Window/V__Dinosaur/AI__Horn", "Nipper", "DinoHorn" },
+        { "LightsOut", ["detail: Cat"], "Canvas/GameRoot/ItemDetail/Panel/Details/D__Cat/AI__BatteryCat", "Nipper", "CatHatch" },
         { "Robot", ["detail: RobotBody"], "Canvas/GameRoot/ItemDetail/Panel/Details/D__RobotBody/AI__RobotHead", "Nipper", "RobotNeck" },
     };
 
