@@ -8,11 +8,12 @@ namespace Trelvin;
 /// <summary>
 /// A one-line reaction over the lower part of the view ("It's locked."): shown by <see cref="Show"/> from
 /// authored event lists, it fades in, stays a moment and fades out; a newer line replaces it and a tap on it
-/// dismisses it early. Only its own panel catches taps, and only while it shows. While the item detail is open
+/// dismisses it early. It never catches a tap: one on it dismisses it and still does what it does to the room
+/// beneath (the wrench on the screw the line covers). While the item detail is open
 /// the line stands just above the detail's panel (below it where there is no room above), so that it never
 /// covers the picture it talks about.
 /// </summary>
-public sealed class MessageLine : Component
+public sealed class MessageLine : Component, IUpdatable
 {
     /// <summary>The text table the line IDs name.</summary>
     public ScriptableTextData? data;
@@ -33,6 +34,9 @@ public sealed class MessageLine : Component
     // Its authored place, taken at its first line.
     private Vector3? home;
     private ItemDetail? detail;
+    // The presses seen, and whether a line was shown since the last look: a tap that brings a line keeps it.
+    private int pressesSeen;
+    private bool shownSinceUpdate;
 
     /// <summary>The ID of the line showing, or the empty text.</summary>
     [NonAuthored] public string nowID = "";
@@ -42,7 +46,21 @@ public sealed class MessageLine : Component
         group = SceneObject.GetOrAddComponent<UIGroup>();
         group.Alpha = 0f;
         group.BlocksPointer = false;
-        GetComponent<PointerButton>()?.SetTouchAction(Dismiss);
+    }
+
+    public void Update()
+    {
+        var pointer = World.Pointer;
+        var pressed = pointer.PressCount != pressesSeen;
+        pressesSeen = pointer.PressCount;
+        var shown = shownSinceUpdate;
+        shownSinceUpdate = false;
+        if (!pressed || shown || nowID == "") return;
+        var parent = Transform.Parent;
+        var at = parent == null ? pointer.LastPressCanvasPosition : parent.WorldToLocal(pointer.LastPressCanvasPosition);
+        var p = Transform.LocalPosition;
+        var half = Transform.Size / 2;
+        if (MathF.Abs(at.X - p.X) <= half.X && MathF.Abs(at.Y - p.Y) <= half.Y) Dismiss();
     }
 
     /// <summary>Shows the row <paramref name="textID"/> of <see cref="data"/> in the player's language.</summary>
@@ -60,9 +78,9 @@ public sealed class MessageLine : Component
         }
         if (label != null) label.Text = data.GetLocalizedText(textID);
         nowID = textID;
+        shownSinceUpdate = true;
         Transform.LocalPosition = Place(away);
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
-        g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
         Play(Tweens.Sequence()
             .Append(Tweens.Fade(g, 1f, fadeSeconds * (1f - g.Alpha)))
@@ -75,7 +93,6 @@ public sealed class MessageLine : Component
     {
         if (nowID == "") return;
         var g = group!;
-        g.BlocksPointer = false;
         Play(Tweens.Sequence().Append(Tweens.Fade(g, 0f, fadeSeconds * g.Alpha)));
     }
 
@@ -119,7 +136,6 @@ public sealed class MessageLine : Component
     {
         nowID = "";
         if (group == null) return;
-        group.BlocksPointer = false;
         group.Alpha = 0f;
     }
 }
