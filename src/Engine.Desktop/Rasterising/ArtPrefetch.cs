@@ -1,0 +1,43 @@
+namespace Engine.Desktop;
+
+/// <summary>
+/// The stored pixels of a frame's art, read from the disk cache on any thread ahead of the window thread, which then
+/// only uploads them (<see cref="ArtCache{TTexture}.Adopt"/>). Art that is not stored is left for the art cache to draw.
+/// </summary>
+public sealed class ArtPrefetch
+{
+    private readonly Dictionary<SpriteKey, Raster> sprites = [];
+    private readonly Dictionary<TextKey, Raster> texts = [];
+
+    /// <summary>How many pictures and texts were read and not yet taken.</summary>
+    public int Count => sprites.Count + texts.Count;
+
+    /// <summary>Reads what the sprites and texts of <paramref name="commands"/> have stored, the files side by side.</summary>
+    public static ArtPrefetch Read(ReadOnlySpan<DrawCommand> commands, DiskArtCache disk)
+    {
+        var prefetch = new ArtPrefetch();
+        // Paths first, on this thread: a sprite's path hashes its file, which the disk cache remembers.
+        var wanted = new List<(object Key, string Path, int Width, int Height)>();
+        var seen = new HashSet<object>();
+        foreach (ref readonly var cmd in commands)
+        {
+            if (cmd.Kind == DrawKind.Sprite && SpriteKey.TryFor(cmd, out var s) && seen.Add(s) && s.StoredIn(disk) is { } sp)
+                wanted.Add((s, sp, s.Width, s.Height));
+            else if (cmd.Kind == DrawKind.Text && TextKey.TryFor(cmd, out var t) && seen.Add(t) && t.StoredIn(disk) is { } tp)
+                wanted.Add((t, tp, t.Width, t.Height));
+        }
+        var rasters = new Raster?[wanted.Count];
+        Parallel.For(0, wanted.Count, i => rasters[i] = disk.TryRead(wanted[i].Path, wanted[i].Width, wanted[i].Height));
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (rasters[i] is not { } raster) continue;
+            if (wanted[i].Key is SpriteKey sk) prefetch.sprites[sk] = raster;
+            else prefetch.texts[(TextKey)wanted[i].Key] = raster;
+        }
+        return prefetch;
+    }
+
+    internal bool TryTake(SpriteKey key, out Raster raster) => sprites.Remove(key, out raster!);
+
+    internal bool TryTake(TextKey key, out Raster raster) => texts.Remove(key, out raster!);
+}

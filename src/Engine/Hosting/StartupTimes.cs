@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Engine;
+
+/// <summary>
+/// Marks on the way from process start to the first frame and out again, printed to stderr when the process ends if
+/// <see cref="Variable"/> is set. Marking is a timestamp into a fixed array, so it costs nothing when nobody reads it.
+/// </summary>
+public static class StartupTimes
+{
+    /// <summary>Set to 1 to print the marks when the process exits.</summary>
+    public const string Variable = "TRELVIN_STARTUP_TIMES";
+
+    private const int Capacity = 64;
+    private static readonly (string Label, long Stamp, long Jitted)[] marks = new (string, long, long)[Capacity];
+    private static int count;
+    private static readonly long origin = Stopwatch.GetTimestamp();
+
+    /// <summary>Records that <paramref name="label"/> happened now; from any thread; marks past the capacity are dropped.</summary>
+    public static void Mark(string label)
+    {
+        var stamp = Stopwatch.GetTimestamp();
+        var i = Interlocked.Increment(ref count) - 1;
+        if (i < Capacity) marks[i] = (label, stamp, System.Runtime.JitInfo.GetCompiledMethodCount());
+    }
+
+    /// <summary>True when the marks are to be printed.</summary>
+    public static bool Wanted => Environment.GetEnvironmentVariable(Variable) == "1";
+
+    /// <summary>
+    /// The marks as lines "ms label", in milliseconds since the class was first used (the first mark of Main), each
+    /// with the time since the mark before; first the time the runtime took from the process's start to that point.
+    /// </summary>
+    public static string Report()
+    {
+        var text = new StringBuilder();
+        if (BeforeMain() is { } before) text.Append(CultureInfo.InvariantCulture, $"{before,8:F1} ms before Main (from the process's start)\n");
+        var n = Math.Min(count, Capacity);
+        var sorted = marks[..n];
+        Array.Sort(sorted, (a, b) => a.Stamp.CompareTo(b.Stamp));
+        var last = origin;
+        foreach (var (label, stamp, jitted) in sorted)
+        {
+            var at = Stopwatch.GetElapsedTime(origin, stamp).TotalMilliseconds;
+            var step = Stopwatch.GetElapsedTime(last, stamp).TotalMilliseconds;
+            text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {label} [{jitted} methods compiled]\n");
+            last = stamp;
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Milliseconds from the process's start to now less the time since <see cref="origin"/>; Linux only, to 10 ms.</summary>
+    private static double? BeforeMain()
+    {
+        try
+        {
+            // Field 22 of /proc/self/stat is the start in clock ticks after boot (100 a second); /proc/uptime is now.
+            var stat = File.ReadAllText("/proc/self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var startTicks = long.Parse(fields[19], CultureInfo.InvariantCulture);
+            var uptime = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
+            var sinceStart = uptime * 1000 - startTicks * 10.0;
+            return sinceStart - Stopwatch.GetElapsedTime(origin).TotalMilliseconds;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+        {
+            return null;
+        }
+    }
+}
