@@ -6,6 +6,8 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class ArtPrefetch
 {
+    private const int Helpers = 3;
+
     private readonly Dictionary<SpriteKey, Raster> sprites = [];
     private readonly Dictionary<TextKey, Raster> texts = [];
 
@@ -27,7 +29,17 @@ public sealed class ArtPrefetch
                 wanted.Add((t, tp, t.Width, t.Height));
         }
         var rasters = new Raster?[wanted.Count];
-        Parallel.For(0, wanted.Count, i => rasters[i] = disk.TryRead(wanted[i].Path, wanted[i].Width, wanted[i].Height));
+        // A few plain threads share the files: the thread pool and its parallel loops cost more to start than the reads.
+        var next = -1;
+        void Work()
+        {
+            for (int i; (i = Interlocked.Increment(ref next)) < wanted.Count;)
+                rasters[i] = disk.TryRead(wanted[i].Path, wanted[i].Width, wanted[i].Height);
+        }
+        var helpers = new Thread[Math.Clamp(wanted.Count - 1, 0, Helpers)];
+        for (var h = 0; h < helpers.Length; h++) (helpers[h] = new Thread(Work) { IsBackground = true }).Start();
+        Work();
+        foreach (var helper in helpers) helper.Join();
         for (var i = 0; i < wanted.Count; i++)
         {
             if (rasters[i] is not { } raster) continue;

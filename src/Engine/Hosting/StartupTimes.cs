@@ -48,6 +48,8 @@ public static class StartupTimes
             text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {label} [{jitted} methods compiled]\n");
             last = stamp;
         }
+        text.Append(CultureInfo.InvariantCulture,
+            $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)})\n");
         return text.ToString();
     }
 
