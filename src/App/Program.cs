@@ -65,11 +65,12 @@ public static class Program
         }
 
         // The scenes are read and the world made, its first scene built and started, its first frame stepped and the
-        // art that frame draws read from the disk cache, on a second thread while the window opens: none of it draws
-        // or plays (sounds wait for the device), so nothing there needs the window. From the first drawn frame on, the
-        // world runs on this thread only.
+        // art that frame draws read from the disk cache (a third thread reads what the last start's first frame drew),
+        // on a second thread while the window opens: none of it draws or plays (sounds wait for the device), so nothing
+        // there needs the window. From the first drawn frame on, the world runs on this thread only.
         var audio = new DeferredAudioBackend();
         var artCache = new DiskArtCache(DataDirectories.Cache(), log);
+        artCache.StartReadingAhead();
         var preparing = new Preparation(() => Prepare(options, log, dataDir, content, audio, artCache));
         using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCache = artCache }, log, audio);
         var (world, first, exitCode) = preparing.Join();

@@ -14,6 +14,9 @@ public sealed class ArtPrefetch
     /// <summary>How many pictures and texts were read and not yet taken.</summary>
     public int Count => sprites.Count + texts.Count;
 
+    /// <summary>The disk cache's files the frame draws from, found there or not, with their sizes.</summary>
+    public IReadOnlyList<(string Path, int Width, int Height)> Files { get; private set; } = [];
+
     /// <summary>Reads what the sprites and texts of <paramref name="commands"/> have stored, the files side by side.</summary>
     public static ArtPrefetch Read(ReadOnlySpan<DrawCommand> commands, DiskArtCache disk)
     {
@@ -28,6 +31,7 @@ public sealed class ArtPrefetch
             else if (cmd.Kind == DrawKind.Text && TextKey.TryFor(cmd, out var t) && seen.Add(t) && t.StoredIn(disk) is { } tp)
                 wanted.Add((t, tp, t.Width, t.Height));
         }
+        prefetch.Files = wanted.Select(w => (w.Path, w.Width, w.Height)).ToList();
         var rasters = new Raster?[wanted.Count];
         // A few plain threads share the files: the thread pool and its parallel loops cost more to start than the reads.
         var next = -1;

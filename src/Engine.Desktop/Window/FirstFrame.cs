@@ -2,8 +2,9 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// A world's first frame made ready away from the window thread, while the window opens: the world stepped by one
-/// frame, its draw list built and the art it draws read from the disk cache. The window thread then only uploads and
-/// paints (<see cref="DesktopHost.Run"/>). The world must not be touched elsewhere until the frame is handed over.
+/// frame, its draw list built and the art it draws read from the disk cache (and named there, so the next start reads
+/// it ahead: <see cref="DiskArtCache.StartReadingAhead"/>). The window thread then only uploads and paints
+/// (<see cref="DesktopHost.Run"/>). The world must not be touched elsewhere until the frame is handed over.
 /// </summary>
 public sealed class FirstFrame
 {
@@ -23,6 +24,9 @@ public sealed class FirstFrame
         world.Step(DesktopHost.FirstFrameTime(world));
         var list = new DrawList(512);
         new DrawListBuilder().Build(world, list);
-        return new FirstFrame(list, disk == null ? null : ArtPrefetch.Read(list.Commands, disk));
+        if (disk == null) return new FirstFrame(list, null);
+        var art = ArtPrefetch.Read(list.Commands, disk);
+        disk.RememberFirstFrame(art.Files);
+        return new FirstFrame(list, art);
     }
 }

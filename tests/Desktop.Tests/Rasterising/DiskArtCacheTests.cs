@@ -144,4 +144,24 @@ public sealed class DiskArtCacheTests : IDisposable
         Assert.Equal((1, 1), (readAhead, again.Rasterised));
         Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
     }
+
+    [Fact]
+    public void A_start_reads_ahead_the_files_the_last_first_frame_named()
+    {
+        var first = Run();
+        var disk = new DiskArtCache(dir.File("cache"), host.Log);
+        disk.RememberFirstFrame(ArtPrefetch.Read(list.Commands, disk).Files);
+        // Lines that name nothing usable are passed over.
+        File.AppendAllLines(Path.Combine(disk.Directory, "first-frame.list"), ["garbage", "5 5 missing.raster", "10 10 ../outside.raster"]);
+
+        var next = new DiskArtCache(dir.File("cache"), host.Log);
+        next.StartReadingAhead();
+        next.WaitForReadAhead();
+        foreach (var file in CacheFiles()) File.Delete(file);
+        var again = Run(_ => ArtPrefetch.Read(list.Commands, next));
+
+        Assert.Equal(0, again.Rasterised);
+        Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
+        Assert.Empty(host.Log.Entries);
+    }
 }
