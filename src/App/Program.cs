@@ -64,13 +64,12 @@ public static class Program
             return 2;
         }
 
-        // The scenes are read and the world made, its first scene built and started, its first frame stepped and the
-        // art that frame draws read from the disk cache (a third thread reads what the last start's first frame drew),
-        // on a second thread while the window opens: none of it draws or plays (sounds wait for the device), so nothing
-        // there needs the window. From the first drawn frame on, the world runs on this thread only.
+        // The scenes are read and the world made, its first scene built and started, its first frame stepped and the art
+        // that frame draws read from the disk cache (a third thread, started first, reads what the last start's first
+        // frame drew), on a second thread while the window opens: none of it draws or plays (sounds wait for the
+        // device), so nothing there needs the window. From the first drawn frame on, the world runs on this thread only.
         var audio = new DeferredAudioBackend();
         var artCache = new DiskArtCache(DataDirectories.Cache(), log);
-        artCache.StartReadingAhead();
         var preparing = new Preparation(() => Prepare(options, log, dataDir, content, audio, artCache));
         using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCache = artCache }, log, audio);
         var (world, first, exitCode) = preparing.Join();
@@ -88,6 +87,7 @@ public static class Program
     private static Prepared Prepare(AppOptions options, ConsoleLog log, string dataDir, string? content, IAudioBackend audio,
         DiskArtCache artCache)
     {
+        artCache.StartReadingAhead();
         var assets = new AssetStore(content);
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
         var (scenes, firstScene) = Scenes(assets);

@@ -21,32 +21,36 @@ public sealed class DiskArtCache
 
     private const string ReadAheadList = "first-frame.list";
 
-    private readonly Dictionary<string, ulong> fileHashes = new(StringComparer.Ordinal);
     private readonly Lock readingAhead = new();
+    private Dictionary<string, ulong>? fileHashes;
     private Dictionary<string, Raster>? readAhead;
     private Thread? readAheadThread;
-    private readonly ulong fontState;
+    private string? directory;
+    private ulong fontState;
+    private bool fontStateRead;
     private bool folderReady;
 
     /// <param name="root">The cache root (trelvin under the user's cache directory); the build's folder goes under it.</param>
+    /// <remarks>Made before the window opens, so everything else is worked out when first needed, on the thread that needs it.</remarks>
     public DiskArtCache(string root, ILog? log = null)
     {
         Root = root;
         Log = log;
-        Directory = Path.Combine(root, "art-" + typeof(DiskArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
-        fontState = FontState();
     }
 
     public string Root { get; }
 
     /// <summary>The folder of this build's files.</summary>
-    public string Directory { get; }
+    // Two threads may work it out at once; they find the same.
+    public string Directory =>
+        directory ??= Path.Combine(Root, "art-" + typeof(DiskArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
 
     private ILog? Log { get; }
 
     /// <summary>The file for art file <paramref name="artFile"/> drawn at <paramref name="width"/> × <paramref name="height"/>; null when the art cannot be read.</summary>
     public string? SpritePath(string artFile, int width, int height)
     {
+        fileHashes ??= new Dictionary<string, ulong>(StringComparer.Ordinal);
         if (!fileHashes.TryGetValue(artFile, out var hash))
         {
             try { hash = Hash.Of(File.ReadAllBytes(artFile)); }
@@ -62,6 +66,7 @@ public sealed class DiskArtCache
         h = Hash.Combine(h, BitConverter.SingleToUInt32Bits(style.FontSize));
         h = Hash.Combine(h, (ulong)(style.Bold ? 1 : 0) << 40 | (ulong)(style.Wrap ? 1 : 0) << 32 | (uint)style.Alignment);
         h = Hash.Combine(h, (ulong)(uint)width << 32 | (uint)height);
+        if (!fontStateRead) (fontState, fontStateRead) = (FontState(), true);
         return FileFor("t", Hash.Combine(h, fontState));
     }
 

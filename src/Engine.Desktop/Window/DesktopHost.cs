@@ -186,8 +186,7 @@ public sealed class DesktopHost : IDisposable
         if (size == canvasSize) return;
         if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
         canvasSize = size;
-        canvas = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        canvas = RaylibTextures.LoadCanvas((int)size.X, (int)size.Y);
         log.Write(LogLevel.Info, $"canvas {size.X}x{size.Y}");
     }
 

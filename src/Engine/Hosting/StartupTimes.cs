@@ -14,7 +14,10 @@ public static class StartupTimes
     public const string Variable = "TRELVIN_STARTUP_TIMES";
 
     private const int Capacity = 64;
-    private static readonly (string Label, long Stamp, long Jitted)[] marks = new (string, long, long)[Capacity];
+    // Plain arrays, not tuples: a generic instantiation would be compiled at the first mark, before anything else needs the JIT.
+    private static readonly string[] labels = new string[Capacity];
+    private static readonly long[] stamps = new long[Capacity];
+    private static readonly long[] compiled = new long[Capacity];
     private static int count;
     private static readonly long origin = Stopwatch.GetTimestamp();
 
@@ -23,7 +26,10 @@ public static class StartupTimes
     {
         var stamp = Stopwatch.GetTimestamp();
         var i = Interlocked.Increment(ref count) - 1;
-        if (i < Capacity) marks[i] = (label, stamp, System.Runtime.JitInfo.GetCompiledMethodCount());
+        if (i >= Capacity) return;
+        labels[i] = label;
+        stamps[i] = stamp;
+        compiled[i] = System.Runtime.JitInfo.GetCompiledMethodCount();
     }
 
     /// <summary>True when the marks are to be printed.</summary>
@@ -38,15 +44,14 @@ public static class StartupTimes
         var text = new StringBuilder();
         if (BeforeMain() is { } before) text.Append(CultureInfo.InvariantCulture, $"{before,8:F1} ms before Main (from the process's start)\n");
         var n = Math.Min(count, Capacity);
-        var sorted = marks[..n];
-        Array.Sort(sorted, (a, b) => a.Stamp.CompareTo(b.Stamp));
+        var order = Enumerable.Range(0, n).OrderBy(i => stamps[i]);
         var last = origin;
-        foreach (var (label, stamp, jitted) in sorted)
+        foreach (var i in order)
         {
-            var at = Stopwatch.GetElapsedTime(origin, stamp).TotalMilliseconds;
-            var step = Stopwatch.GetElapsedTime(last, stamp).TotalMilliseconds;
-            text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {label} [{jitted} methods compiled]\n");
-            last = stamp;
+            var at = Stopwatch.GetElapsedTime(origin, stamps[i]).TotalMilliseconds;
+            var step = Stopwatch.GetElapsedTime(last, stamps[i]).TotalMilliseconds;
+            text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {labels[i]} [{compiled[i]} methods compiled]\n");
+            last = stamps[i];
         }
         text.Append(CultureInfo.InvariantCulture,
             $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)})\n");
