@@ -54,7 +54,7 @@ public static class StartupTimes
             last = stamps[i];
         }
         text.Append(CultureInfo.InvariantCulture,
-            $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)})\n");
+            $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)}), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms\n");
         return text.ToString();
     }
 
