@@ -44,7 +44,12 @@ export XDG_CACHE_HOME="$work/cache"
 ms() {
   local start end
   start=$(date +%s%N)
-  "$@" > /dev/null 2>&1
+  # A run that fails would count as a fast one: stop and show what it said.
+  if ! "$@" > /dev/null 2> "$work/stderr"; then
+    echo "$1 failed:" >&2
+    cat "$work/stderr" >&2
+    return 1
+  fi
   end=$(date +%s%N)
   echo $(( (end - start) / 1000000 ))
 }
