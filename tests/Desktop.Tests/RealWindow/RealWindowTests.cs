@@ -19,7 +19,7 @@ public sealed class RealWindowTests : IDisposable
     public void Instant_clicks_open_the_settings_and_instant_escapes_close_them_every_time()
     {
         Start();
-        Click(-190, -320);
+        Click(-190, -250);
         Assert.True(XvfbScreen.WaitFor(() => Far(Centre(), ConsentCentre), 5), "the consent form's Agree did not take a zero-length click");
         Thread.Sleep(1500);
         var title = Centre();
