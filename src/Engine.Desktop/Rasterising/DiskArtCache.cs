@@ -22,7 +22,8 @@ public sealed class DiskArtCache
     private const string ReadAheadList = "first-frame.list";
 
     private readonly Lock readingAhead = new();
-    private Dictionary<string, ulong>? fileHashes;
+    // Boxed hashes: a dictionary of references shares the framework's precompiled code, one of ulongs is compiled at start-up.
+    private Dictionary<string, object>? fileHashes;
     private Dictionary<string, Raster>? readAhead;
     private Thread? readAheadThread;
     private string? directory;
@@ -50,8 +51,10 @@ public sealed class DiskArtCache
     /// <summary>The file for art file <paramref name="artFile"/> drawn at <paramref name="width"/> × <paramref name="height"/>; null when the art cannot be read.</summary>
     public string? SpritePath(string artFile, int width, int height)
     {
-        fileHashes ??= new Dictionary<string, ulong>(StringComparer.Ordinal);
-        if (!fileHashes.TryGetValue(artFile, out var hash))
+        fileHashes ??= new Dictionary<string, object>(StringComparer.Ordinal);
+        ulong hash;
+        if (fileHashes.TryGetValue(artFile, out var known)) hash = (ulong)known;
+        else
         {
             try { hash = Hash.Of(File.ReadAllBytes(artFile)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
@@ -145,7 +148,7 @@ public sealed class DiskArtCache
     /// Names the files a first frame reads, for the next run's <see cref="StartReadingAhead"/>, and drops what this run
     /// read ahead and nobody took.
     /// </summary>
-    public void RememberFirstFrame(IReadOnlyList<(string Path, int Width, int Height)> files)
+    public void RememberFirstFrame(IReadOnlyList<StoredRaster> files)
     {
         var lines = files.Where(f => Path.GetDirectoryName(f.Path) == Directory)
             .Select(f => FormattableString.Invariant($"{f.Width} {f.Height} {Path.GetFileName(f.Path)}")).ToList();

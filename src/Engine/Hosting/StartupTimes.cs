@@ -18,6 +18,7 @@ public static class StartupTimes
     private static readonly string[] labels = new string[Capacity];
     private static readonly long[] stamps = new long[Capacity];
     private static readonly long[] compiled = new long[Capacity];
+    private static readonly double[] threadJit = new double[Capacity];
     private static int count;
     private static readonly long origin = Stopwatch.GetTimestamp();
 
@@ -30,6 +31,7 @@ public static class StartupTimes
         labels[i] = label;
         stamps[i] = stamp;
         compiled[i] = System.Runtime.JitInfo.GetCompiledMethodCount();
+        threadJit[i] = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
     }
 
     /// <summary>True when the marks are to be printed.</summary>
@@ -37,7 +39,8 @@ public static class StartupTimes
 
     /// <summary>
     /// The marks as lines "ms label", in milliseconds since the class was first used (the first mark of Main), each
-    /// with the time since the mark before; first the time the runtime took from the process's start to that point.
+    /// with the time since the mark before, the methods compiled so far and the marking thread's time compiling them;
+    /// first the time the runtime took from the process's start to that point.
     /// </summary>
     public static string Report()
     {
@@ -50,9 +53,11 @@ public static class StartupTimes
         {
             var at = Stopwatch.GetElapsedTime(origin, stamps[i]).TotalMilliseconds;
             var step = Stopwatch.GetElapsedTime(last, stamps[i]).TotalMilliseconds;
-            text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {labels[i]} [{compiled[i]} methods compiled]\n");
+            text.Append(CultureInfo.InvariantCulture, $"{at,8:F1} ms (+{step,6:F1}) {labels[i]} [{compiled[i]} methods compiled; {threadJit[i]:F1} ms compiling on this thread]\n");
             last = stamps[i];
         }
+        text.Append(CultureInfo.InvariantCulture,
+            $"methods compiled: {System.Runtime.JitInfo.GetCompiledMethodCount()} in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} ms on all threads\n");
         text.Append(CultureInfo.InvariantCulture,
             $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)}), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms\n");
         return text.ToString();
