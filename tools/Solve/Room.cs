@@ -98,8 +98,6 @@ public sealed class Room : IDisposable
         var frames = (int)(MaxSettleSeconds / SettleStep);
         do Host.Step(1, SettleStep);
         while (Busy() && --frames > 0);
-        // What reacts to a finished tween in its own update (the item bar's arrows) shows on the frame after.
-        Host.Step(1, SettleStep);
     }
 
     private bool Busy()
