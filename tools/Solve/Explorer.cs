@@ -4,7 +4,8 @@ namespace Trelvin.Solve;
 
 /// <summary>
 /// Searches every state of a room that the player's moves reach, fewest taps first: from each state, a tap on
-/// each object that takes one and each keypad or dial entry, each played on the restored state through the real
+/// each object that takes one (with each owned item selected too, where the tap asks for the selection), a look at
+/// each owned item's detail and each keypad or dial entry, each played on the restored state through the real
 /// game. Afterwards it marks the states from which the goal can still be reached.
 /// </summary>
 public sealed class Explorer
@@ -100,14 +101,21 @@ public sealed class Explorer
             .Select(t => new Move(t.Path, [t], t.Path))
             .Concat(codes.Moves())
             .ToList();
+        var owned = finder.BarReachable() ? room.Items.GetOwnItems().Select(u => (Id: u.GetUnitID(), Slot: u.SceneObject.Path)).ToList() : [];
+        if (room.Items.iDetail is { } detail)
+            foreach (var (item, slot) in owned)
+                if (!detail.IsOn() || detail.GetNowID() != item) moves.Add(Move.Look(item, slot));
         for (var i = 0; i < moves.Count; i++)
         {
             if (i > 0) Restore(state);
             var move = moves[i];
             Current = (id, move.Label);
-            var plays = room.Audio.Plays;
-            foreach (var tap in move.Taps) room.Tap(tap.Point);
+            var reads = room.Items.SelectionReads;
+            var plays = Play(move);
             MovesPlayed++;
+            // A tap that never asked which item is selected does the same whichever is: try the items only where it asked.
+            if (move.Item == null && move.Object != null && room.Items.SelectionReads != reads)
+                foreach (var (item, slot) in owned) moves.Add(Move.With(move.Taps[0], item, slot));
             var key = keys.Of();
             var changed = key != keyOf[id];
             if (move.Object is { } path && Objects.TryGetValue(path, out var use))
@@ -128,6 +136,17 @@ public sealed class Explorer
             next.Via = move;
             queue.Enqueue(to, Priority(to));
         }
+    }
+
+    // Selects the move's item (a second time opens its detail), taps, and deselects; returns the sounds played before the taps.
+    private long Play(Move move)
+    {
+        for (var s = 0; s < move.SlotTaps; s++) room.Items.Select(move.Item!);
+        if (move.SlotTaps > 0 && move.Taps.Length == move.SlotTaps) room.Settle();
+        var plays = room.Audio.Plays;
+        foreach (var tap in move.Taps.Skip(move.SlotTaps)) room.Tap(tap.Point);
+        room.Items.Deselect();
+        return plays;
     }
 
     /// <summary>Puts the room into an explored state (not the ending or another scene, which are not kept).</summary>

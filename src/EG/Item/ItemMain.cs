@@ -19,6 +19,12 @@ public class ItemMain : Component
     public AudioClip? obtainSE;
     public AudioClip? selectSE;
 
+    // Read-only so that state capture (which copies writable fields) leaves the count alone.
+    private readonly System.Runtime.CompilerServices.StrongBox<long> selectionReads = new();
+
+    /// <summary>How often play has asked which item is selected; tools tell taps that depend on the selection from those that do not.</summary>
+    public long SelectionReads => selectionReads.Value;
+
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
     private BaseItemListUI? listUI => GetComponent<BaseItemListUI>();
 
@@ -177,9 +183,17 @@ public class ItemMain : Component
 
     public void CloseDetail() => iDetail?.CloseDetail();
 
-    public string GetSelectItemId() => selectID;
+    public string GetSelectItemId()
+    {
+        selectionReads.Value++;
+        return selectID;
+    }
 
-    public bool SelectIsMatch(string ID) => ID == selectID;
+    public bool SelectIsMatch(string ID)
+    {
+        selectionReads.Value++;
+        return ID == selectID;
+    }
 
     private void SaveList()
     {
