@@ -18,8 +18,10 @@ public sealed class Explorer
     private readonly CodeEntries codes;
     private readonly Dictionary<StateKey, int> index = [];
     private readonly List<StateKey> keyOf = [];
-    private readonly List<int> edgeFrom = [];
-    private readonly List<int> edgeTo = [];
+    private readonly List<List<(int To, Move Move)>> outEdges = [];
+    private readonly List<List<int>> inEdges = [];
+    private readonly StageGuide guide;
+    private readonly bool guided;
     private readonly Dictionary<string, object?> startFlags;
     private readonly Dictionary<string, int> startItems;
     private readonly HashSet<string> controlPaths;
@@ -36,6 +38,8 @@ public sealed class Explorer
         controlPaths = codes.Controls.Select(c => c.Path).ToHashSet();
         startFlags = (room.Flags.flags ?? []).ToDictionary(p => p.Key, p => (object?)p.Value);
         startItems = Amounts();
+        guide = new StageGuide(room);
+        guided = guide.Names.Count > 0;
         foreach (var o in finder.Candidates().Where(o => !codes.Controls.Contains(o))) Objects[o.Path] = new ObjectUse();
     }
 
@@ -62,40 +66,158 @@ public sealed class Explorer
 
     public int ChangingSlots => snapshots.ChangedSlotCount;
 
+    /// <summary>The states the staged search sweeps from: the start and, on the way found, where each stage is first met.</summary>
+    public List<int> Waypoints { get; } = [];
+
+    /// <summary>How many moves deep the staged search sweeps from each waypoint.</summary>
+    public int SweepDepth { get; private set; } = -1;
+
+    /// <summary>Swept states from which every state that follows was explored without reaching the goal.</summary>
+    public HashSet<int> ProvedStuck { get; } = [];
+
+    /// <summary>Swept states whose search for a way on ran out of its budget before it found one or ran dry.</summary>
+    public List<int> Undecided { get; } = [];
+
+    /// <summary>How many states the staged search swept (each shown to finish, proved stuck or left undecided).</summary>
+    public int Swept { get; private set; }
+
     /// <summary>Runs the search; it stops early (and says so) after <paramref name="maxStates"/> states.</summary>
     public void Run(int maxStates, Action<string>? progress = null, bool progressFirst = false)
     {
         ProgressFirst = progressFirst;
-        var queue = new PriorityQueue<int, int>();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        var lastReport = TimeSpan.Zero;
-        var start = Add(keys.Of());
-        States[start].Taps = 0;
-        queue.Enqueue(start, Priority(start));
-        while (queue.TryDequeue(out var id, out var priority))
-        {
-            var state = States[id];
-            if (state.Expanded || priority > Priority(id)) continue;
-            if (!state.IsTerminal && States.Count >= maxStates)
-            {
-                Stopped = true;
-                break;
-            }
-            state.Expanded = true;
-            if (state.IsTerminal) continue;
-            Expand(id, queue);
-            if (progress != null && clock.Elapsed - lastReport > TimeSpan.FromSeconds(10))
-            {
-                lastReport = clock.Elapsed;
-                progress($"{lastReport.TotalSeconds:0} s: {States.Count} states, {MovesPlayed} moves, {state.Taps} taps deep");
-            }
-        }
+        var start = Start();
+        Search(start, progressFirst, _ => false, () => States.Count >= maxStates, progress, out var exhausted);
+        Stopped = !exhausted;
         MarkFinishable();
     }
 
-    private void Expand(int id, PriorityQueue<int, int> queue)
+    /// <summary>
+    /// For a room too large to search whole: finds a way to the goal by following the stages (not the fewest taps),
+    /// then from the start and from each stage's first state on that way explores every state within
+    /// <paramref name="depth"/> moves, and searches on from each (again following the stages, up to
+    /// <paramref name="checkStates"/> new states) until it meets a state known to finish. A state whose search runs
+    /// dry is proved stuck; one whose search runs out of budget is left undecided.
+    /// </summary>
+    public void RunStaged(int depth, int checkStates, int maxStates, Action<string>? progress = null)
+    {
+        ProgressFirst = true;
+        SweepDepth = depth;
+        var start = Start();
+        var goalState = Search(start, true, i => States[i].IsGoal, () => States.Count >= maxStates, progress, out _);
+        if (goalState < 0)
+        {
+            Stopped = true;
+            return;
+        }
+        var way = PathStates(goalState);
+        foreach (var s in way) Finishes(s);
+        Waypoints.Add(start);
+        for (var met = 1; way.FirstOrDefault(s => States[s].StagesMet >= met, -1) is var w && w >= 0; met++)
+            if (!Waypoints.Contains(w)) Waypoints.Add(w);
+        foreach (var w in Waypoints)
+            foreach (var s in Within(w, depth))
+            {
+                Swept++;
+                if (States[s].CanFinish || ProvedStuck.Contains(s)) continue;
+                Current = (s, "checking");
+                var budget = States.Count + checkStates;
+                var found = Search(s, true, i => States[i].CanFinish, () => States.Count >= budget, null, out var exhausted, out var reached);
+                if (found >= 0) foreach (var f in reached) Finishes(f);
+                else if (exhausted) ProvedStuck.UnionWith(reached);
+                else Undecided.Add(s);
+                if (progress != null) progress($"swept {Swept} states ({ProvedStuck.Count} stuck, {Undecided.Count} undecided), {States.Count} states, {MovesPlayed} moves");
+            }
+    }
+
+    private int Start()
+    {
+        var start = Add(keys.Of());
+        States[start].Taps = 0;
+        return start;
+    }
+
+    // Every state within the given number of moves of a state, nearest first, each expanded (terminal ones aside).
+    private List<int> Within(int from, int depth)
+    {
+        var found = new List<int> { from };
+        var seen = new HashSet<int> { from };
+        var layer = new List<int> { from };
+        for (var d = 0; d < depth; d++)
+        {
+            var next = new List<int>();
+            foreach (var s in layer)
+            {
+                if (States[s].IsTerminal) continue;
+                if (!States[s].Expanded) Expand(s);
+                foreach (var (to, _) in outEdges[s])
+                    if (seen.Add(to)) next.Add(to);
+            }
+            found.AddRange(next);
+            layer = next;
+        }
+        return found;
+    }
+
+    private int Search(int from, bool progressFirst, Func<int, bool> stop, Func<bool> outOfBudget, Action<string>? progress, out bool exhausted) =>
+        Search(from, progressFirst, stop, outOfBudget, progress, out exhausted, out _);
+
+    // Best first from one state, by the taps counted from it (less 1000 a point of stage score, progress first).
+    // Returns the first state that stop accepts, or -1 when none is left (exhausted) or the budget ran out first.
+    // What it reached: the way to the state found, or every state seen.
+    private int Search(int from, bool progressFirst, Func<int, bool> stop, Func<bool> outOfBudget, Action<string>? progress,
+        out bool exhausted, out List<int> reached)
+    {
+        var taps = new Dictionary<int, int> { [from] = 0 };
+        var parent = new Dictionary<int, int>();
+        var done = new HashSet<int>();
+        var queue = new PriorityQueue<int, int>();
+        int Priority(int id) => progressFirst ? taps[id] - 1000 * States[id].Progress : taps[id];
+        queue.Enqueue(from, Priority(from));
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var lastReport = TimeSpan.Zero;
+        exhausted = false;
+        while (queue.TryDequeue(out var id, out var priority))
+        {
+            if (done.Contains(id) || priority > Priority(id)) continue;
+            if (stop(id))
+            {
+                reached = [id];
+                for (var s = id; parent.TryGetValue(s, out var p); s = p) reached.Add(p);
+                return id;
+            }
+            if (!States[id].IsTerminal && !States[id].Expanded)
+            {
+                if (outOfBudget())
+                {
+                    reached = [.. taps.Keys];
+                    return -1;
+                }
+                Expand(id);
+            }
+            done.Add(id);
+            foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
+            {
+                var t = taps[id] + move.Taps.Length;
+                if (taps.TryGetValue(to, out var old) && old <= t) continue;
+                taps[to] = t;
+                parent[to] = id;
+                queue.Enqueue(to, Priority(to));
+            }
+            if (progress != null && clock.Elapsed - lastReport > TimeSpan.FromSeconds(10))
+            {
+                lastReport = clock.Elapsed;
+                progress($"{lastReport.TotalSeconds:0} s: {States.Count} states, {MovesPlayed} moves, {taps[id]} taps deep");
+            }
+        }
+        exhausted = true;
+        reached = [.. taps.Keys];
+        return -1;
+    }
+
+    private void Expand(int id)
     {
         var state = States[id];
+        state.Expanded = true;
         Restore(state);
         var moves = finder.Tappable().Where(t => !controlPaths.Contains(t.Path))
             .Select(t => new Move(t.Path, [t], t.Path))
@@ -126,15 +248,14 @@ public sealed class Explorer
             }
             if (!changed) continue;
             if (!index.TryGetValue(key, out var to)) to = Add(key);
-            edgeFrom.Add(id);
-            edgeTo.Add(to);
+            outEdges[id].Add((to, move));
+            inEdges[to].Add(id);
             var taps = state.Taps + move.Taps.Length;
             var next = States[to];
             if (taps >= next.Taps) continue;
             next.Taps = taps;
             next.Parent = id;
             next.Via = move;
-            queue.Enqueue(to, Priority(to));
         }
     }
 
@@ -158,9 +279,6 @@ public sealed class Explorer
         room.Restored();
     }
 
-    // Fewest taps first; or, to reach the goal soon in a bounded search, the most flags changed from the start first.
-    private int Priority(int id) => ProgressFirst ? States[id].Taps - 1000 * States[id].Progress : States[id].Taps;
-
     private int Add(StateKey key)
     {
         var isGoal = goal.IsReached(room);
@@ -173,7 +291,13 @@ public sealed class Explorer
                 changed++;
                 ChangedFlags.Add(k);
             }
-        States.Add(new ExploredState(terminal ? null : snapshots.Capture()) { IsGoal = isGoal, IsTerminal = terminal, Progress = changed });
+        var (score, met) = guide.Measure();
+        States.Add(new ExploredState(terminal ? null : snapshots.Capture())
+        {
+            IsGoal = isGoal, IsTerminal = terminal, Progress = guided ? score : changed, StagesMet = met,
+        });
+        outEdges.Add([]);
+        inEdges.Add([]);
         index[key] = id;
         keyOf.Add(key);
         foreach (var (item, amount) in Amounts())
@@ -189,22 +313,32 @@ public sealed class Explorer
     // (a search stopped early): from those the goal may still be reachable, so only what leads to neither is stuck.
     private void MarkFinishable()
     {
-        var into = new List<int>[States.Count];
-        for (var e = 0; e < edgeFrom.Count; e++) (into[edgeTo[e]] ??= []).Add(edgeFrom[e]);
-        var stack = new Stack<int>();
         for (var i = 0; i < States.Count; i++)
-            if (States[i].IsGoal || !States[i].Expanded && !States[i].IsTerminal)
-            {
-                States[i].CanFinish = true;
-                stack.Push(i);
-            }
+            if (States[i].IsGoal || !States[i].Expanded && !States[i].IsTerminal) Finishes(i);
+    }
+
+    // A state finishes, and so does every state with a move into it.
+    private void Finishes(int id)
+    {
+        if (States[id].CanFinish) return;
+        States[id].CanFinish = true;
+        var stack = new Stack<int>([id]);
         while (stack.TryPop(out var s))
-            foreach (var p in into[s] ?? [])
+            foreach (var p in inEdges[s])
                 if (!States[p].CanFinish)
                 {
                     States[p].CanFinish = true;
                     stack.Push(p);
                 }
+    }
+
+    // The states on the fewest-taps way found from the start to a state, the start first.
+    private List<int> PathStates(int id)
+    {
+        var path = new List<int> { id };
+        for (var s = States[id]; s.Parent >= 0; s = States[s.Parent]) path.Add(s.Parent);
+        path.Reverse();
+        return path;
     }
 
     /// <summary>The moves from the start to a state, in order.</summary>

@@ -1,7 +1,7 @@
 using Trelvin.Solve;
 
 // dotnet run --project tools/Solve -- SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
-//   [--all-soft-locks] [--quiet]
+//   [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]
 // Explores every state of a room that taps reach and fails (1) when its ending cannot be reached or a soft lock exists;
 // a search stopped at its limit before it reached the ending decides nothing (3).
 string? scene = null;
@@ -11,6 +11,8 @@ var maxStates = 2_000_000;
 var everySoftLock = false;
 var quiet = false;
 var progressFirst = false;
+var sweep = -1;
+var checkStates = 20_000;
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -23,6 +25,8 @@ try
             case "--all-soft-locks": everySoftLock = true; break;
             case "--quiet": quiet = true; break;
             case "--progress-first": progressFirst = true; break;
+            case "--sweep": sweep = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
+            case "--check-states": checkStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             default:
                 if (args[i].StartsWith("--", StringComparison.Ordinal) || scene != null) throw new ArgumentException($"unknown argument {args[i]}");
                 scene = args[i];
@@ -34,13 +38,18 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine($"solve: {e.Message}");
-    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--all-soft-locks] [--quiet]");
+    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
     return 2;
 }
 
 using var room = Room.Open(scene, content);
 var explorer = new Explorer(room, goal);
-var elapsed = SolveReport.Time(() => explorer.Run(maxStates, quiet ? null : m => Console.Error.WriteLine(m), progressFirst));
+Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
+var elapsed = SolveReport.Time(() =>
+{
+    if (sweep >= 0) explorer.RunStaged(sweep, checkStates, maxStates, progress);
+    else explorer.Run(maxStates, progress, progressFirst);
+});
 var report = new SolveReport(room, explorer, goal) { ListEverySoftLock = everySoftLock };
 Console.WriteLine($"Solving {scene} for {goal}.");
 report.Write(Console.Out, elapsed);
