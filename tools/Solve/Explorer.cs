@@ -79,7 +79,9 @@ public sealed class Explorer
     public List<int> Undecided { get; } = [];
 
     /// <summary>How many states the staged search swept (each shown to finish, proved stuck or left undecided).</summary>
-    public int Swept { get; private set; }
+    public int Swept => swept.Count;
+
+    private readonly HashSet<int> swept = [];
 
     /// <summary>Runs the search; it stops early (and says so) after <paramref name="maxStates"/> states.</summary>
     public void Run(int maxStates, Action<string>? progress = null, bool progressFirst = false)
@@ -117,11 +119,10 @@ public sealed class Explorer
         foreach (var w in Waypoints)
             foreach (var s in Within(w, depth))
             {
-                Swept++;
-                if (States[s].CanFinish || ProvedStuck.Contains(s)) continue;
+                if (!swept.Add(s) || States[s].CanFinish || ProvedStuck.Contains(s)) continue;
                 Current = (s, "checking");
                 var budget = States.Count + checkStates;
-                var found = Search(s, true, i => States[i].CanFinish, () => States.Count >= budget, null, out var exhausted, out var reached);
+                var found = Search(s, true, i => States[i].CanFinish || States[i].IsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
                 if (found >= 0) foreach (var f in reached) Finishes(f);
                 else if (exhausted) ProvedStuck.UnionWith(reached);
                 else Undecided.Add(s);

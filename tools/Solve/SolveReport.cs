@@ -24,7 +24,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
 
     /// <summary>Soft-lock states entered from a state that could still finish: the moves that lose the game.</summary>
     public List<int> SoftLockEntries() =>
-        SoftLocks().Where(i => explorer.States[i].Parent is var p && p >= 0 && !explorer.ProvedStuck.Contains(p) && (Staged || explorer.States[p].CanFinish)).ToList();
+        SoftLocks().Where(i => explorer.States[i].Parent is var p && p >= 0 && explorer.States[p].CanFinish).ToList();
 
     public bool Passes => EndingReachable && SoftLocks().Count == 0 && explorer.Undecided.Count == 0;
 
