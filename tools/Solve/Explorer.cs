@@ -66,7 +66,7 @@ public sealed class Explorer
 
     public int ChangingSlots => snapshots.ChangedSlotCount;
 
-    /// <summary>The states the staged search sweeps from: the start and, on the way found, where each stage is first met.</summary>
+    /// <summary>The states the staged search sweeps from: every state on the way found, the start first.</summary>
     public List<int> Waypoints { get; } = [];
 
     /// <summary>How many moves deep the staged search sweeps from each waypoint.</summary>
@@ -95,8 +95,7 @@ public sealed class Explorer
 
     /// <summary>
     /// For a room too large to search whole: finds a way to the goal by following the stages (not the fewest taps),
-    /// then from the start and from each stage's first state on that way explores every state within
-    /// <paramref name="depth"/> moves, and searches on from each (again following the stages, up to
+    /// then from every state on that way explores every state within <paramref name="depth"/> moves, and searches on from each (again following the stages, up to
     /// <paramref name="checkStates"/> new states) until it meets a state known to finish. A state whose search runs
     /// dry is proved stuck; one whose search runs out of budget is left undecided.
     /// </summary>
@@ -105,7 +104,8 @@ public sealed class Explorer
         ProgressFirst = true;
         SweepDepth = depth;
         var start = Start();
-        var goalState = Search(start, true, i => States[i].IsGoal, () => States.Count >= maxStates, progress, out _);
+        var goalState = Climb(start, maxStates, progress);
+        if (goalState < 0) goalState = Search(start, true, i => States[i].IsGoal, () => States.Count >= maxStates, progress, out _);
         if (goalState < 0)
         {
             Stopped = true;
@@ -113,9 +113,7 @@ public sealed class Explorer
         }
         var way = PathStates(goalState);
         foreach (var s in way) Finishes(s);
-        Waypoints.Add(start);
-        for (var met = 1; way.FirstOrDefault(s => States[s].StagesMet >= met, -1) is var w && w >= 0; met++)
-            if (!Waypoints.Contains(w)) Waypoints.Add(w);
+        Waypoints.AddRange(way.Where(s => !States[s].IsTerminal));
         foreach (var w in Waypoints)
             foreach (var s in Within(w, depth))
             {
@@ -128,6 +126,29 @@ public sealed class Explorer
                 else Undecided.Add(s);
                 if (progress != null) progress($"swept {Swept} states ({ProvedStuck.Count} stuck, {Undecided.Count} undecided), {States.Count} states, {MovesPlayed} moves");
             }
+    }
+
+    // From a state, the nearest state (fewest taps) that scores higher, again and again, until the goal. -1 when a
+    // state has nothing better within reach (then a wider search takes over) or the states run out.
+    private int Climb(int from, int maxStates, Action<string>? progress)
+    {
+        var current = from;
+        while (true)
+        {
+            var floor = States[current].Progress;
+            var better = Search(current, false, i => States[i].IsGoal || States[i].Progress > floor, () => States.Count >= maxStates, null,
+                out var exhausted, out var reached);
+            // Everything that follows was seen and none of it is the goal: a soft lock the climb walked into.
+            if (better < 0 && exhausted) ProvedStuck.UnionWith(reached);
+            if (better < 0 && progress != null)
+            {
+                Restore(current);
+                progress($"the climb stalled after {States[current].Taps} taps, lacking {string.Join(" ", guide.Missing())}");
+            }
+            if (better < 0 || States[better].IsGoal) return better;
+            current = better;
+            progress?.Invoke($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, {MovesPlayed} moves");
+        }
     }
 
     private int Start()
@@ -295,7 +316,7 @@ public sealed class Explorer
         var (score, met) = guide.Measure();
         States.Add(new ExploredState(terminal ? null : snapshots.Capture())
         {
-            IsGoal = isGoal, IsTerminal = terminal, Progress = guided ? score : changed, StagesMet = met,
+            IsGoal = isGoal, IsTerminal = terminal, Progress = guided ? score * 100 + Math.Min(changed, 99) : changed, StagesMet = met,
         });
         outEdges.Add([]);
         inEdges.Add([]);

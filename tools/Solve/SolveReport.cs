@@ -65,8 +65,8 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
 
     private void WriteSweep(TextWriter o)
     {
-        o.WriteLine($"Swept {explorer.Swept} states: every state within {explorer.SweepDepth} moves of the start and of the first " +
-                    $"state of each stage on the way found ({explorer.Waypoints.Count} in all), each searched on until it met a state known to finish.");
+        o.WriteLine($"Swept {explorer.Swept} states: every state within {explorer.SweepDepth} moves of one of the {explorer.Waypoints.Count} " +
+                    "states on the way found, each searched on until it met a state known to finish.");
         if (explorer.Undecided.Count > 0)
         {
             o.WriteLine($"{explorer.Undecided.Count} swept states found no way on within the search's budget (neither shown to finish nor proved stuck):");

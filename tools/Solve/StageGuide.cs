@@ -22,6 +22,18 @@ public sealed class StageGuide
 
     public IReadOnlyList<string> Names => stages.Select(s => s.Name).ToList();
 
+    /// <summary>What the room as it stands lacks of the first stage it does not meet: flag keys and items.</summary>
+    public List<string> Missing()
+    {
+        foreach (var (name, flags, items) in stages)
+        {
+            var missing = flags.Where(f => !f.Read()).Select(f => f.GetID().GetID())
+                .Concat(items.Where(i => room.Items.GetItemAmount(i) == 0).Select(i => "item " + i)).ToList();
+            if (missing.Count > 0) return [$"stage {name}:", .. missing];
+        }
+        return [];
+    }
+
     /// <summary>The score of the room as it stands, and how many stages from the first it meets in full.</summary>
     public (int Score, int Met) Measure()
     {
