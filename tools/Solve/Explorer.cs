@@ -147,7 +147,8 @@ public sealed class Explorer
             }
             if (better < 0 || States[better].IsGoal) return better;
             current = better;
-            progress?.Invoke($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, {MovesPlayed} moves");
+            progress?.Invoke($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
+                             $"{MovesPlayed} moves; last: {string.Join(" | ", PathTo(current).TakeLast(4).Select(m => m.Label))}");
         }
     }
 
@@ -362,6 +363,9 @@ public sealed class Explorer
         path.Reverse();
         return path;
     }
+
+    /// <summary>The taps of the way <see cref="PathTo"/> gives (a state's own count may be older than its way's, after a later search found a shorter way to one before it).</summary>
+    public int TapsTo(int id) => PathTo(id).Sum(m => m.Taps.Length);
 
     /// <summary>The moves from the start to a state, in order.</summary>
     public List<Move> PathTo(int id)

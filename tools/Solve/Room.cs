@@ -18,7 +18,6 @@ public sealed class Room : IDisposable
     private static readonly Vector2 Away = new(-100000, -100000);
     private readonly string dataDirectory;
     private readonly HeldScenes held = new();
-    private readonly BaseMovieGimmick[] movies;
 
     private Room(string scene, string? contentRoot)
     {
@@ -44,7 +43,6 @@ public sealed class Room : IDisposable
         Settle();
         PassIntro();
         GameRoot = Main.GetGameMainRoot() ?? throw new InvalidOperationException($"{scene}: the game main has no game root");
-        movies = GameRoot.GetComponentsInChildren<BaseMovieGimmick>(includeInactive: true).ToArray();
         Flags = MonoEx.GetOnlyOneComponent<FlagMain>() ?? throw new InvalidOperationException($"{scene} has no flag store");
         Items = MonoEx.GetOnlyOneComponent<ItemMain>() ?? throw new InvalidOperationException($"{scene} has no inventory");
         Views = MonoEx.GetOnlyOneComponent<ViewMain>() ?? throw new InvalidOperationException($"{scene} has no view navigation");
@@ -92,23 +90,8 @@ public sealed class Room : IDisposable
     /// </summary>
     public float SettleStep { get; set; } = 0.1f;
 
-    /// <summary>Steps frames until no tween that ends runs (endless loops, a glow say, never do) and no movie gimmick plays.</summary>
-    public void Settle()
-    {
-        var frames = (int)(MaxSettleSeconds / SettleStep);
-        do Host.Step(1, SettleStep);
-        while (Busy() && --frames > 0);
-        // What reacts to a finished tween in its own update (the item bar's arrows) shows on the frame after.
-        Host.Step(1, SettleStep);
-    }
-
-    private bool Busy()
-    {
-        if (World.Tweens.EndingCount > 0) return true;
-        foreach (var m in movies ?? [])
-            if (m.isPlaying) return true;
-        return false;
-    }
+    /// <summary>Steps frames until play rests (<see cref="PlayRest"/>), or gives up after <see cref="MaxSettleSeconds"/>.</summary>
+    public void Settle() => PlayRest.Settle(World, () => Host.Step(1, SettleStep), SettleStep, MaxSettleSeconds);
 
     // A new game opens on the game scene's intro; its start button leads into play.
     private void PassIntro()

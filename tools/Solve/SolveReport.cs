@@ -41,12 +41,12 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
                         "where every way on was followed.");
         if (Staged && EndingReachable) WriteSweep(o);
         o.WriteLine();
-        var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(i => states[i].Taps).FirstOrDefault(-1);
+        var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(explorer.TapsTo).FirstOrDefault(-1);
         if (best < 0) o.WriteLine(explorer.Stopped ? $"The ending ({goal}) was not reached before the search stopped." : $"The ending ({goal}) cannot be reached.");
         else
         {
             var fewest = explorer.ProgressFirst ? " (the first way found, not the fewest)" : " (the fewest)";
-            o.WriteLine($"The ending ({goal}) is reached in {states[best].Taps} taps{fewest}:");
+            o.WriteLine($"The ending ({goal}) is reached in {explorer.TapsTo(best)} taps{fewest}:");
             WritePath(o, best);
         }
         o.WriteLine();
@@ -72,7 +72,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
             o.WriteLine($"{explorer.Undecided.Count} swept states found no way on within the search's budget (neither shown to finish nor proved stuck):");
             foreach (var i in explorer.Undecided.Take(ListedSoftLocks))
             {
-                o.WriteLine($"- after {explorer.States[i].Taps} taps:");
+                o.WriteLine($"- after {explorer.TapsTo(i)} taps:");
                 WritePath(o, i, indent: "    ");
             }
         }
@@ -93,7 +93,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
                     (ListEverySoftLock ? "each, with the taps that lead there:" : $"{shown.Count} of them are entered from a state that could still finish, by these taps:"));
         foreach (var i in shown.Take(ListEverySoftLock ? int.MaxValue : ListedSoftLocks))
         {
-            o.WriteLine($"- after {explorer.States[i].Taps} taps:");
+            o.WriteLine($"- after {explorer.TapsTo(i)} taps:");
             WritePath(o, i, indent: "    ");
         }
         if (!ListEverySoftLock && shown.Count > ListedSoftLocks) o.WriteLine($"  … and {shown.Count - ListedSoftLocks} more (--all-soft-locks lists every state).");
