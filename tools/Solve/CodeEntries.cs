@@ -73,7 +73,7 @@ public sealed class CodeEntries
         var codes = answers.Select(a => (a, "")).ToList();
         if (Wrong(answers, words, length) is { } wrong) codes.Add((wrong, " (wrong)"));
         foreach (var (code, note) in codes)
-            yield return new Move($"keypad {flag}: {code}{note}", code.Select(c => points[c.ToString()]).ToArray());
+            yield return new Move($"keypad {flag}: {code}{note}", code.Select(c => points[c.ToString()]).ToArray()) { Wrong = note != "" };
     }
 
     private static string? Wrong(List<string> answers, List<string> words, int length)
@@ -122,7 +122,7 @@ public sealed class CodeEntries
             if (v == now) continue;
             var (tap, steps) = Route(pager, now, v, next, back);
             if (tap is not { } t) continue;
-            yield return new Move($"dial {name}: {v}{note}", Enumerable.Repeat(t, steps).ToArray());
+            yield return new Move($"dial {name}: {v}{note}", Enumerable.Repeat(t, steps).ToArray()) { Wrong = note != "" };
         }
     }
 

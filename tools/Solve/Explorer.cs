@@ -129,7 +129,8 @@ public sealed class Explorer
     }
 
     // From a state, the nearest state (fewest taps) that scores higher, again and again, until the goal. -1 when a
-    // state has nothing better within reach (then a wider search takes over) or the states run out.
+    // state has nothing better within reach (then a wider search takes over) or the states run out. Wrong code
+    // entries are played but not followed: no way on needs them, and every wrong dial would multiply the states.
     private int Climb(int from, int maxStates, Action<string>? progress)
     {
         var current = from;
@@ -137,9 +138,7 @@ public sealed class Explorer
         {
             var floor = States[current].Progress;
             var better = Search(current, false, i => States[i].IsGoal || States[i].Progress > floor, () => States.Count >= maxStates, null,
-                out var exhausted, out var reached);
-            // Everything that follows was seen and none of it is the goal: a soft lock the climb walked into.
-            if (better < 0 && exhausted) ProvedStuck.UnionWith(reached);
+                out _, out _, rightOnly: true);
             if (better < 0 && progress != null)
             {
                 Restore(current);
@@ -188,7 +187,7 @@ public sealed class Explorer
     // Returns the first state that stop accepts, or -1 when none is left (exhausted) or the budget ran out first.
     // What it reached: the way to the state found, or every state seen.
     private int Search(int from, bool progressFirst, Func<int, bool> stop, Func<bool> outOfBudget, Action<string>? progress,
-        out bool exhausted, out List<int> reached)
+        out bool exhausted, out List<int> reached, bool rightOnly = false)
     {
         var taps = new Dictionary<int, int> { [from] = 0 };
         var parent = new Dictionary<int, int>();
@@ -220,6 +219,7 @@ public sealed class Explorer
             done.Add(id);
             foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
             {
+                if (rightOnly && move.Wrong) continue;
                 var t = taps[id] + move.Taps.Length;
                 if (taps.TryGetValue(to, out var old) && old <= t) continue;
                 taps[to] = t;

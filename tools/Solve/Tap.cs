@@ -16,6 +16,9 @@ public sealed record Move(string Label, Tap[] Taps, string? Target = null)
     /// <summary>The item selected before the taps on objects, or null.</summary>
     public string? Item { get; init; }
 
+    /// <summary>A code or dial entry with a wrong answer, which no way to the goal needs.</summary>
+    public bool Wrong { get; init; }
+
     /// <summary>How many of <see cref="Taps"/> are taps on the item's slot (one to select it, a second to look at it).</summary>
     public int SlotTaps { get; init; }
 
