@@ -40,9 +40,7 @@ public sealed class FlagMain : Component
         else
         {
             flagData.data = GetDefaultData();
-            if (outcome == LoadOutcome.LeftInPlace)
-                Log.Warning("EG  : FlagData > よけられないフラグのファイルがあるから、初期値で始めて、次に書くまで保存しないよ", SceneObject);
-            else
+            if (StoreStart.MaySaveDefaults<FlagData>(outcome, "フラグ", "初期値", "書く", SceneObject))
             {
                 if (isContinue) Log.Warning("EG  : FlagData > 続きのフラグが読めないから、初期値から始めるよ", SceneObject);
                 flagData.Save();

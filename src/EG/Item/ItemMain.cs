@@ -71,9 +71,8 @@ public class ItemMain : Component
         var loaded = itemData.Load(out var outcome);
         if (loaded?.Read() != null) return (loaded, true);
         itemData = new ItemData(saveSlotNo);
-        if (outcome == LoadOutcome.LeftInPlace)
+        if (!StoreStart.MaySaveDefaults<ItemData>(outcome, "アイテム", "最初のアイテム", "変わる", SceneObject))
         {
-            Log.Warning("EG  : ItemData > よけられないアイテムのファイルがあるから、最初のアイテムで始めて、次に変わるまで保存しないよ", SceneObject);
             itemData.Write(defaultItems.GetDictionary());
             return (itemData, false);
         }

@@ -45,9 +45,8 @@ public class ViewMain : Component
         var id = loaded?.Read().Item1;
         if (loaded != null && !string.IsNullOrEmpty(id) && HasUnit(id)) return loaded;
         viewData = new ViewData(saveSlotNo);
-        if (outcome == LoadOutcome.LeftInPlace)
+        if (!StoreStart.MaySaveDefaults<ViewData>(outcome, "ビュー", "最初のビュー", "動く", SceneObject))
         {
-            Log.Warning("EG  : ViewData > よけられないビューのファイルがあるから、最初のビューで始めて、次に動くまで保存しないよ", SceneObject);
             viewData.Write((defaultView.GetID(), ""));
             return viewData;
         }

@@ -30,6 +30,10 @@ public sealed class HintBubble : Component
     [NonAuthored] public Sequence? showBubbleSeq;
 
     private readonly List<int> rows = [];
+    // The table and row list the rows were collected from: a new table, or rows added or taken away, collect them again.
+    private ScriptableTextData? rowsData;
+    private List<TextDataItem>? rowsItems;
+    private int rowsCount = -1;
     private int firstPage;
 
     public void SetCloseHintAction(Action? f) => CloseHintAction = f;
@@ -96,9 +100,13 @@ public sealed class HintBubble : Component
 
     private void CollectRows()
     {
+        var items = txtData?.items;
+        if (rowsCount >= 0 && ReferenceEquals(txtData, rowsData) && ReferenceEquals(items, rowsItems) && (items?.Count ?? 0) == rowsCount) return;
+        rowsData = txtData;
+        rowsItems = items;
+        rowsCount = items?.Count ?? 0;
         rows.Clear();
-        var items = txtData?.items ?? [];
-        for (var i = 0; i < items.Count; i++)
-            if (items[i]?.ID != TitleID) rows.Add(i);
+        for (var i = 0; i < rowsCount; i++)
+            if (items![i]?.ID != TitleID) rows.Add(i);
     }
 }

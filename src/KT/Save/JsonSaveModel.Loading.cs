@@ -21,7 +21,7 @@ public static partial class JsonSaveModel
     public static T? Load<T>(int slot, string slotName, out LoadOutcome outcome) where T : SaveRecord, new()
     {
         if (!HasSlot(slot)) Log.Error(SlotMissing(slot));
-        else RemoveTempFiles(SlotDirectory(slot));
+        else RemoveTempFilesOnce(SlotDirectory(slot));
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
         if (!Path.Exists(path) && !IsLink(path))

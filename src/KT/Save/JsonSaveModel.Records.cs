@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Engine;
 
@@ -18,6 +19,9 @@ public static partial class JsonSaveModel
 
     [ThreadStatic] private static SaveFileSystem? fileSystem;
 
+    // The slot folders each world (one per run) has already looked through for leftover temporary files.
+    private static readonly ConditionalWeakTable<World, HashSet<string>> sweptSlots = [];
+
     /// <summary>The file operations saves go through on this thread; null restores the real file system.</summary>
     [AllowNull]
     public static SaveFileSystem FileSystem
@@ -36,12 +40,12 @@ public static partial class JsonSaveModel
     public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord
     {
         // The paths are kept on the record while it saves into the same slot, so a steady run of saves
-        // builds no text; leftover temporary files are looked for when they are first made.
+        // builds no text.
         var writer = data.FileWriter ??= new RecordFileWriter();
         var dataDirectory = World.Current?.Services.DataDirectory;
         var name = RecordName<T>(slotName);
-        var sweep = !writer.HasPaths(dataDirectory, slot, name);
-        if (sweep) writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
+        var newPaths = !writer.HasPaths(dataDirectory, slot, name);
+        if (newPaths) writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
         if (!Directory.Exists(writer.SlotDirectory))
         {
             writer.ForgetPaths();
@@ -50,7 +54,7 @@ public static partial class JsonSaveModel
         }
         try
         {
-            if (sweep) RemoveTempFiles(writer.SlotDirectory);
+            if (newPaths) RemoveTempFilesOnce(writer.SlotDirectory);
             ReadOnlySpan<byte> bytes;
             if (data.DirectContent is { } content && writer.TryWrite(content, data.saveSlotNo, out bytes)) data.WroteDirectly();
             else
@@ -70,8 +74,13 @@ public static partial class JsonSaveModel
 
     internal static bool IsTempFile(string path) => path.EndsWith(TempSuffix, StringComparison.Ordinal);
 
-    private static void RemoveTempFiles(string slotDirectory)
+    /// <summary>
+    /// Removes the temporary files a crash left in the slot folder, the first time the world uses the folder:
+    /// every save of a run removes its own, and every slot operation ignores one that stays.
+    /// </summary>
+    private static void RemoveTempFilesOnce(string slotDirectory)
     {
+        if (World.Current is { } world && !sweptSlots.GetOrCreateValue(world).Add(slotDirectory)) return;
         try
         {
             foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
@@ -91,7 +100,7 @@ public static partial class JsonSaveModel
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A temporary file that stays behind is ignored by every slot operation and removed at the next load.
+            // A temporary file that stays behind is ignored by every slot operation and removed in the next run.
         }
     }
 }

@@ -26,7 +26,8 @@ internal sealed class RecordFileWriter
 
     /// <summary>True when the kept paths are those of this data directory, slot and record name.</summary>
     public bool HasPaths(string? dataDirectory, int slot, string name) =>
-        pathsName != null && ReferenceEquals(dataDirectory, pathsDataDirectory) && slot == pathsSlot && ReferenceEquals(name, pathsName);
+        pathsName != null && slot == pathsSlot && string.Equals(name, pathsName, StringComparison.Ordinal)
+        && string.Equals(dataDirectory, pathsDataDirectory, StringComparison.Ordinal);
 
     public void ForgetPaths() => pathsName = null;
 

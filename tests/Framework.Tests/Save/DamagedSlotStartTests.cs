@@ -43,6 +43,8 @@ public sealed class DamagedSlotStartTests : IDisposable
         ["an unknown item"] = ("ItemData", Kept.Copied, "Gone"),
         ["the other slot's number"] = ("FlagData", Kept.InPlace, "はスロット2のだけど、スロット1に書くよ〜"),
         ["unreadable where nothing can be moved"] = ("FlagData", Kept.InPlace, "次に書くまで保存しないよ"),
+        ["unreadable views where nothing can be moved"] = ("ViewData", Kept.InPlace, "次に動くまで保存しないよ"),
+        ["unreadable items where nothing can be moved"] = ("ItemData", Kept.InPlace, "次に変わるまで保存しないよ"),
     };
 
     [Theory]
@@ -138,7 +140,7 @@ public sealed class DamagedSlotStartTests : IDisposable
             case "the other slot's number":
                 File.Copy(game.SlotFile(FlagData.RecordName, 2), path, overwrite: true);
                 break;
-            case "unreadable where nothing can be moved":
+            case "unreadable where nothing can be moved" or "unreadable views where nothing can be moved" or "unreadable items where nothing can be moved":
                 files.RefuseReadOf = Path.GetFileName(path);
                 File.WriteAllText(Path.Combine(game.DataDirectory, "SaveData", JsonSaveModel.DamagedFolder), "a file in the folder's place");
                 break;

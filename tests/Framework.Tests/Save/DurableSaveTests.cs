@@ -53,6 +53,8 @@ public sealed class DurableSaveTests : IDisposable
         var tempOfView = w.RecordPath(1, "PairRecord") + JsonSaveModel.TempSuffix;
         File.WriteAllText(tempOfFlags, "{\"binary\":\"AAEAAAD/////AQAA");
         File.WriteAllBytes(tempOfView, new byte[64]);
+        // A crash left them; the game starts again.
+        w.NextRun();
         Assert.False(JsonSaveModel.HasData<PairRecord>(1, ""));
         JsonSaveModel.CreateSlot(2);
         JsonSaveModel.CopySlot(1, 2);
@@ -69,6 +71,27 @@ public sealed class DurableSaveTests : IDisposable
     }
 
     [Fact]
+    public void EachSlotFolderIsLookedThroughForLeftoversOncePerRun()
+    {
+        // The constructor's save was this run's first use of slot 1.
+        var late = w.RecordPath(1, "FlagData") + ".0123456789ab" + JsonSaveModel.TempSuffix;
+        File.WriteAllText(late, "{\"bin");
+        JsonSaveModel.CreateSlot(2);
+        var early = w.RecordPath(2, "FlagData") + JsonSaveModel.TempSuffix;
+        File.WriteAllText(early, "{\"bin");
+
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        JsonSaveModel.Save(new PairRecord(1, ("Desk", "Entrance")), 1, "");
+        Assert.Null(new FlagData(2).Load());
+
+        Assert.True(File.Exists(late));
+        Assert.False(File.Exists(early));
+        w.NextRun();
+        Assert.Equal(before, new FlagData(1).Load()!.data);
+        Assert.False(File.Exists(late));
+    }
+
+    [Fact]
     public void EverySaveGoesThroughAFlushedTemporaryFileRenamedOverTheRecord()
     {
         var fs = new FaultyFileSystem();
@@ -79,5 +102,21 @@ public sealed class DurableSaveTests : IDisposable
 
         Assert.Equal(2, fs.Writes);
         Assert.Equal(["FlagData.json"], w.FilesIn(1));
+    }
+
+    [Fact]
+    public void ARecordNameBuiltAnewForEachSaveStillKeepsOneTemporaryFile()
+    {
+        var fs = new FaultyFileSystem();
+        JsonSaveModel.FileSystem = fs;
+        var record = new PairRecord(1, ("Desk", "Entrance"));
+
+        // Equal names, never the same string object.
+        foreach (var part in new[] { "Pair", "Pair" })
+            JsonSaveModel.Save(record, 1, string.Concat(part, "Record"));
+
+        Assert.Equal(2, fs.Writes);
+        Assert.Single(fs.WrittenPaths.Distinct());
+        Assert.Equal(["FlagData.json", "PairRecord.json"], w.FilesIn(1));
     }
 }

@@ -18,12 +18,16 @@ public sealed class FaultyFileSystem : SaveFileSystem
 
     public int Writes { get; private set; }
 
+    /// <summary>The paths written, in order.</summary>
+    public List<string> WrittenPaths { get; } = [];
+
     /// <summary>A file name whose reads are refused; null refuses none.</summary>
     public string? RefuseReadOf { get; set; }
 
     public override void WriteFlushed(string path, ReadOnlySpan<byte> content)
     {
         Writes++;
+        WrittenPaths.Add(path);
         if (FailAfterBytes is { } n)
         {
             File.WriteAllBytes(path, content[..Math.Min(n, content.Length)].ToArray());

@@ -14,7 +14,10 @@ public sealed class SaveWorld : IDisposable
         Host = new HeadlessHost(new Services { Log = Log, DataDirectory = DataDirectory });
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>A new world over the same data directory, as the next start of the game has.</summary>
+    public void NextRun() => Host = new HeadlessHost(new Services { Log = Log, DataDirectory = DataDirectory });
 
     public MemoryLog Log { get; }
 
