@@ -4,8 +4,9 @@ namespace Trelvin.Solve;
 
 /// <summary>
 /// Searches every state of a room that the player's moves reach, fewest taps first: from each state, a tap on
-/// each object that takes one (with each owned item selected too, where the tap asks for the selection), a look at
-/// each owned item's detail and each keypad or dial entry, each played on the restored state through the real
+/// each object that takes one (with each owned item selected too, where the tap asks for the selection), the same
+/// inside each owned item's detail (opened for the move and closed after, so no state has a detail open) and each
+/// keypad or dial entry, each played on the restored state through the real
 /// game. Afterwards it marks the states from which the goal can still be reached.
 /// </summary>
 public sealed class Explorer
@@ -247,20 +248,20 @@ public sealed class Explorer
             .Concat(codes.Moves())
             .ToList();
         var owned = finder.BarReachable() ? room.Items.GetOwnItems().Select(u => (Id: u.GetUnitID(), Slot: u.SceneObject.Path)).ToList() : [];
-        if (room.Items.iDetail is { } detail)
-            foreach (var (item, slot) in owned)
-                if (!detail.IsOn() || detail.GetNowID() != item) moves.Add(Move.Look(item, slot));
+        if (room.Items.iDetail != null && !room.Items.iDetail.IsOn())
+            foreach (var (item, slot) in owned) moves.Add(Move.LookAt(item, slot));
         for (var i = 0; i < moves.Count; i++)
         {
             if (i > 0) Restore(state);
             var move = moves[i];
             Current = (id, move.Label);
             var reads = room.Items.SelectionReads;
-            var plays = Play(move);
+            var (plays, inside) = Play(move);
             MovesPlayed++;
+            foreach (var t in inside) moves.Add(move.Inside(t));
             // A tap that never asked which item is selected does the same whichever is: try the items only where it asked.
             if (move.Item == null && move.Object != null && room.Items.SelectionReads != reads)
-                foreach (var (item, slot) in owned) moves.Add(Move.With(move.Taps[0], item, slot));
+                foreach (var (item, slot) in owned) moves.Add(move.With(item, slot));
             var key = keys.Of();
             var changed = key != keyOf[id];
             if (move.Object is { } path && Objects.TryGetValue(path, out var use))
@@ -282,15 +283,29 @@ public sealed class Explorer
         }
     }
 
-    // Selects the move's item (a second time opens its detail), taps, and deselects; returns the sounds played before the taps.
-    private long Play(Move move)
+    // Opens the move's detail, selects its item, taps, deselects and closes the detail again. Returns the sounds
+    // played before the object taps and, for a look alone, what takes a tap while the detail is open.
+    private (long Plays, List<Tap> Inside) Play(Move move)
     {
-        for (var s = 0; s < move.SlotTaps; s++) room.Items.Select(move.Item!);
-        if (move.SlotTaps > 0 && move.Taps.Length == move.SlotTaps) room.Settle();
+        List<Tap> inside = [];
+        if (move.Look is { } look)
+        {
+            room.Items.Select(look);
+            room.Items.Select(look);
+            room.Items.Deselect();
+            room.Settle();
+            if (move.Taps.Length == 2) inside = finder.Tappable().Where(t => !controlPaths.Contains(t.Path)).ToList();
+        }
+        if (move.Item is { } item) room.Items.Select(item);
         var plays = room.Audio.Plays;
         foreach (var tap in move.Taps.Skip(move.SlotTaps)) room.Tap(tap.Point);
         room.Items.Deselect();
-        return plays;
+        if (move.Look != null && room.Items.iDetail is { } detail && detail.IsOn())
+        {
+            detail.CloseDetail();
+            room.Settle();
+        }
+        return (plays, inside);
     }
 
     /// <summary>Puts the room into an explored state (not the ending or another scene, which are not kept).</summary>

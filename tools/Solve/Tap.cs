@@ -4,14 +4,18 @@ namespace Trelvin.Solve;
 public readonly record struct Tap(string Path, Vector2 Point);
 
 /// <summary>
-/// A move of the player: a tap on an object with an item selected first or none, a look at an item's detail, or
-/// the taps that enter a code or turn a dial. An item is selected through the inventory rather than by a tap on its
-/// slot, and deselected after the move; its slot taps come first in <see cref="Taps"/> and count as taps.
+/// A move of the player: a tap on an object with an item selected first or none, the same inside an item's
+/// detail (opened first and closed after), a look at a detail alone, or the taps that enter a code or turn a dial.
+/// Items are selected through the inventory rather than by taps on their slots and deselected after the move; the
+/// slot taps still come first in <see cref="Taps"/> and count (two to open a detail, one to select).
 /// </summary>
 public sealed record Move(string Label, Tap[] Taps, string? Target = null)
 {
     /// <summary>The object a single tap is on, for the report of objects that never do anything; none for code entries.</summary>
     public string? Object => Target;
+
+    /// <summary>The item whose detail is open during the move, or null.</summary>
+    public string? Look { get; init; }
 
     /// <summary>The item selected before the taps on objects, or null.</summary>
     public string? Item { get; init; }
@@ -19,14 +23,17 @@ public sealed record Move(string Label, Tap[] Taps, string? Target = null)
     /// <summary>A code or dial entry with a wrong answer, which no way to the goal needs.</summary>
     public bool Wrong { get; init; }
 
-    /// <summary>How many of <see cref="Taps"/> are taps on the item's slot (one to select it, a second to look at it).</summary>
-    public int SlotTaps { get; init; }
+    /// <summary>How many of <see cref="Taps"/> are taps on item slots.</summary>
+    public int SlotTaps => (Look != null ? 2 : 0) + (Item != null ? 1 : 0);
 
-    /// <summary>A tap on <paramref name="target"/> with <paramref name="item"/> selected (its slot at <paramref name="slot"/>).</summary>
-    public static Move With(Tap target, string item, string slot) =>
-        new($"{target.Path} with {item}", [new Tap(slot, default), target], target.Path) { Item = item, SlotTaps = 1 };
+    /// <summary>The same move with <paramref name="item"/> (its slot at <paramref name="slot"/>) selected before its object tap.</summary>
+    public Move With(string item, string slot) =>
+        this with { Label = $"{Label} with {item}", Taps = [.. Taps[..SlotTaps], new Tap(slot, default), .. Taps[SlotTaps..]], Item = item };
 
-    /// <summary>A look at an item's detail: its slot tapped twice.</summary>
-    public static Move Look(string item, string slot) =>
-        new($"look at {item}", [new Tap(slot, default), new Tap(slot, default)]) { Item = item, SlotTaps = 2 };
+    /// <summary>A look at an item's detail (its slot tapped twice), then closed.</summary>
+    public static Move LookAt(string item, string slot) =>
+        new($"look at {item}", [new Tap(slot, default), new Tap(slot, default)]) { Look = item };
+
+    /// <summary>A tap on <paramref name="target"/> inside the open detail of this look.</summary>
+    public Move Inside(Tap target) => this with { Label = $"{target.Path} in {Look}'s detail", Taps = [.. Taps, target], Target = target.Path };
 }
