@@ -129,9 +129,10 @@ public sealed class Explorer
             }
     }
 
-    // From a state, the nearest state (fewest taps) that scores higher, again and again, until the goal. -1 when a
-    // state has nothing better within reach (then a wider search takes over) or the states run out. Wrong code
-    // entries are played but not followed: no way on needs them, and every wrong dial would multiply the states.
+    // From a state, the nearest state that scores higher, again and again, until the goal. -1 when a state has
+    // nothing better within reach (then a wider search takes over) or the states run out. Nearest counts moves, not
+    // taps, so a dial turned far is one step. Wrong code entries are played but not followed: no way on needs them,
+    // and every wrong dial would multiply the states.
     private int Climb(int from, int maxStates, Action<string>? progress)
     {
         var current = from;
@@ -139,7 +140,7 @@ public sealed class Explorer
         {
             var floor = States[current].Progress;
             var better = Search(current, false, i => States[i].IsGoal || States[i].Progress > floor, () => States.Count >= maxStates, null,
-                out _, out _, rightOnly: true);
+                out _, out _, climbing: true);
             if (better < 0 && progress != null)
             {
                 Restore(current);
@@ -188,7 +189,7 @@ public sealed class Explorer
     // Returns the first state that stop accepts, or -1 when none is left (exhausted) or the budget ran out first.
     // What it reached: the way to the state found, or every state seen.
     private int Search(int from, bool progressFirst, Func<int, bool> stop, Func<bool> outOfBudget, Action<string>? progress,
-        out bool exhausted, out List<int> reached, bool rightOnly = false)
+        out bool exhausted, out List<int> reached, bool climbing = false)
     {
         var taps = new Dictionary<int, int> { [from] = 0 };
         var parent = new Dictionary<int, int>();
@@ -220,8 +221,8 @@ public sealed class Explorer
             done.Add(id);
             foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
             {
-                if (rightOnly && move.Wrong) continue;
-                var t = taps[id] + move.Taps.Length;
+                if (climbing && move.Wrong) continue;
+                var t = taps[id] + (climbing ? 1 : move.Taps.Length);
                 if (taps.TryGetValue(to, out var old) && old <= t) continue;
                 taps[to] = t;
                 parent[to] = id;
@@ -255,13 +256,17 @@ public sealed class Explorer
             if (i > 0) Restore(state);
             var move = moves[i];
             Current = (id, move.Label);
-            var reads = room.Items.SelectionReads;
+            var asks = room.Items.SelectionAsked;
+            asks.Clear();
             var (plays, inside) = Play(move);
             MovesPlayed++;
             foreach (var t in inside) moves.Add(move.Inside(t));
-            // A tap that never asked which item is selected does the same whichever is: try the items only where it asked.
-            if (move.Item == null && move.Object != null && room.Items.SelectionReads != reads)
-                foreach (var (item, slot) in owned) moves.Add(move.With(item, slot));
+            // Until play first asks about the selection, a tap goes the same whichever item is selected; an item it
+            // was never compared with answers every comparison as no selection does. So only the items it compared
+            // with (every item, where it read the selection itself) are tried.
+            if (move.Item == null && move.Object != null && asks.Any)
+                foreach (var (item, slot) in owned)
+                    if (asks.ReadItself || asks.Compared.Contains(item)) moves.Add(move.With(item, slot));
             var key = keys.Of();
             var changed = key != keyOf[id];
             if (move.Object is { } path && Objects.TryGetValue(path, out var use))

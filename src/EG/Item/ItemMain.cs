@@ -19,11 +19,8 @@ public class ItemMain : Component
     public AudioClip? obtainSE;
     public AudioClip? selectSE;
 
-    // Read-only so that state capture (which copies writable fields) leaves the count alone.
-    private readonly System.Runtime.CompilerServices.StrongBox<long> selectionReads = new();
-
-    /// <summary>How often play has asked which item is selected; tools tell taps that depend on the selection from those that do not.</summary>
-    public long SelectionReads => selectionReads.Value;
+    /// <summary>What play asked of the selection (not part of the scene's state: tools clear it when they please).</summary>
+    public SelectionAsks SelectionAsked { get; } = new();
 
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
     private BaseItemListUI? listUI => GetComponent<BaseItemListUI>();
@@ -184,13 +181,13 @@ public class ItemMain : Component
 
     public string GetSelectItemId()
     {
-        selectionReads.Value++;
+        SelectionAsked.Read();
         return selectID;
     }
 
     public bool SelectIsMatch(string ID)
     {
-        selectionReads.Value++;
+        SelectionAsked.Compare(ID);
         return ID == selectID;
     }
 
