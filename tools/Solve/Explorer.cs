@@ -1,3 +1,4 @@
+using EG;
 using Engine;
 
 namespace Trelvin.Solve;
@@ -26,6 +27,7 @@ public sealed class Explorer
     private readonly Dictionary<string, object?> startFlags;
     private readonly Dictionary<string, int> startItems;
     private readonly HashSet<string> controlPaths;
+    private readonly HashSet<string> navigation;
 
     public Explorer(Room room, Goal goal)
     {
@@ -37,6 +39,10 @@ public sealed class Explorer
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
         controlPaths = codes.Controls.Select(c => c.Path).ToHashSet();
+        var scene = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
+        navigation = scene.OfType<ViewMoveGimmick>().Select(g => g.SceneObject.Path)
+            .Concat(scene.OfType<ViewMoveUI>().SelectMany(u => new[] { u.lBtn, u.rBtn, u.bBtn }).Select(b => b?.touch?.SceneObject.Path).OfType<string>())
+            .ToHashSet();
         startFlags = (room.Flags.flags ?? []).ToDictionary(p => p.Key, p => (object?)p.Value);
         startItems = Amounts();
         guide = new StageGuide(room);
@@ -131,7 +137,7 @@ public sealed class Explorer
 
     // From a state, the nearest state that scores higher, again and again, until the goal. -1 when a state has
     // nothing better within reach (then a wider search takes over) or the states run out. Nearest counts moves, not
-    // taps, so a dial turned far is one step. Wrong code entries are played but not followed: no way on needs them,
+    // taps, so a dial turned far is one step, and view moves count nothing, so every view is as near as the next. Wrong code entries are played but not followed: no way on needs them,
     // and every wrong dial would multiply the states.
     private int Climb(int from, int maxStates, Action<string>? progress)
     {
@@ -148,8 +154,10 @@ public sealed class Explorer
             }
             if (better < 0 || States[better].IsGoal) return better;
             current = better;
-            progress?.Invoke($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
-                             $"{MovesPlayed} moves; last: {string.Join(" | ", PathTo(current).TakeLast(4).Select(m => m.Label))}");
+            if (progress == null) continue;
+            Restore(current);
+            progress($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
+                             $"{MovesPlayed} moves; last: {PathTo(current)[^1].Label}; lacking {string.Join(" ", guide.Missing().Take(6))}");
         }
     }
 
@@ -222,7 +230,7 @@ public sealed class Explorer
             foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
             {
                 if (climbing && move.Wrong) continue;
-                var t = taps[id] + (climbing ? 1 : move.Taps.Length);
+                var t = taps[id] + (!climbing ? move.Taps.Length : move.Navigation ? 0 : 1);
                 if (taps.TryGetValue(to, out var old) && old <= t) continue;
                 taps[to] = t;
                 parent[to] = id;
@@ -245,7 +253,7 @@ public sealed class Explorer
         state.Expanded = true;
         Restore(state);
         var moves = finder.Tappable().Where(t => !controlPaths.Contains(t.Path))
-            .Select(t => new Move(t.Path, [t], t.Path))
+            .Select(t => new Move(t.Path, [t], t.Path) { Navigation = navigation.Contains(t.Path) })
             .Concat(codes.Moves())
             .ToList();
         var owned = finder.BarReachable() ? room.Items.GetOwnItems().Select(u => (Id: u.GetUnitID(), Slot: u.SceneObject.Path)).ToList() : [];

@@ -20,6 +20,9 @@ public sealed record Move(string Label, Tap[] Taps, string? Target = null)
     /// <summary>The item selected before the taps on objects, or null.</summary>
     public string? Item { get; init; }
 
+    /// <summary>A tap on a view move (a move button or a way into a close-up).</summary>
+    public bool Navigation { get; init; }
+
     /// <summary>A code or dial entry with a wrong answer, which no way to the goal needs.</summary>
     public bool Wrong { get; init; }
 
