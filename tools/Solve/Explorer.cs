@@ -345,7 +345,10 @@ public sealed class Explorer
         var (score, met) = guide.Measure();
         States.Add(new ExploredState(terminal ? null : snapshots.Capture())
         {
-            IsGoal = isGoal, IsTerminal = terminal, Progress = guided ? score * 100 + Math.Min(changed, 99) : changed, StagesMet = met,
+            IsGoal = isGoal,
+            IsTerminal = terminal,
+            Progress = guided ? score * 100 + Math.Min(changed, 99) : changed,
+            StagesMet = met,
         });
         outEdges.Add([]);
         inEdges.Add([]);
