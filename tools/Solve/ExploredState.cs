@@ -18,7 +18,10 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     public bool Expanded { get; set; }
 
-    /// <summary>How far the state has come: its stage score, or in a room without stages how many flags differ from the start.</summary>
+    /// <summary>
+    /// How far the state has come: in a room with stages its stage score, ties broken by the flags that differ from
+    /// the start and the gimmicks' counters; in a room without, how many flags differ from the start.
+    /// </summary>
     public int Progress { get; init; }
 
     /// <summary>How many of the room's stages, from the first, the state meets in full.</summary>

@@ -81,7 +81,7 @@ public sealed partial class Explorer
             if (progress == null) continue;
             Restore(current);
             progress($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
-                             $"{MovesPlayed} moves; last: {PathTo(current)[^1].Label}; lacking {string.Join(" ", guide.Missing().Take(6))}");
+                             $"{MovesPlayed} moves; last: {PathTo(current)[^1].Label}; lacking {string.Join(" ", guide.Missing().Take(12))}");
         }
     }
 

@@ -247,7 +247,7 @@ public sealed partial class Explorer
         {
             IsGoal = isGoal,
             IsTerminal = terminal,
-            Progress = guided ? score * 100 + Math.Min(changed, 99) : changed,
+            Progress = guided ? score * 100 + Math.Min(changed + keys.CounterTotal(), 99) : changed,
             StagesMet = met,
         });
         outEdges.Add([]);

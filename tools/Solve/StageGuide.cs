@@ -22,16 +22,14 @@ public sealed class StageGuide
 
     public IReadOnlyList<string> Names => stages.Select(s => s.Name).ToList();
 
-    /// <summary>What the room as it stands lacks of the first stage it does not meet: flag keys and items.</summary>
+    /// <summary>What the room as it stands lacks of the last stage (every flag the authored way has set by then).</summary>
     public List<string> Missing()
     {
-        foreach (var (name, flags, items) in stages)
-        {
-            var missing = flags.Where(f => !f.Read()).Select(f => f.GetID().GetID())
-                .Concat(items.Where(i => room.Items.GetItemAmount(i) == 0).Select(i => "item " + i)).ToList();
-            if (missing.Count > 0) return [$"stage {name}:", .. missing];
-        }
-        return [];
+        if (stages.Count == 0) return [];
+        var (name, flags, items) = stages[^1];
+        var missing = flags.Where(f => !f.Read()).Select(f => f.GetID().GetID())
+            .Concat(items.Where(i => room.Items.GetItemAmount(i) == 0).Select(i => "item " + i)).ToList();
+        return missing.Count > 0 ? [$"stage {name}:", .. missing] : [];
     }
 
     /// <summary>The score of the room as it stands, and how many stages from the first it meets in full.</summary>

@@ -64,6 +64,17 @@ public sealed class StateKeys(Room room)
         return h.Key;
     }
 
+    /// <summary>The shown gimmicks' own counters added up (each capped as in the key): how far repeated taps have come.</summary>
+    public int CounterTotal()
+    {
+        var total = 0;
+        foreach (var (g, fields) in counters)
+            if (g.SceneObject.ActiveInHierarchy)
+                foreach (var f in fields)
+                    total += Math.Min((int)f(g)!, CounterCap);
+        return total;
+    }
+
     // What lies under a hidden object counts once it shows: showing a view or a detail synchronises it afresh,
     // so what was left there before (a detail shown last, a view not entered yet) changes no tap.
     private void Shown(SceneObject o, KeyHasher h)
