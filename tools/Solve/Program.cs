@@ -1,11 +1,12 @@
 using Trelvin.Solve;
 
-// dotnet run --project tools/Solve -- SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
+// dotnet run --project tools/Solve -- SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
 //   [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]
 // Explores every state of a room that taps reach and fails (1) when its ending cannot be reached or a soft lock exists;
 // a search stopped at its limit before it reached the ending decides nothing (3).
 string? scene = null;
 string? content = null;
+string? stage = null;
 var goal = Goal.Ending;
 var maxStates = 2_000_000;
 var everySoftLock = false;
@@ -21,6 +22,7 @@ try
         {
             case "--goal": goal = Goal.Parse(Value(ref i)); break;
             case "--content": content = Value(ref i); break;
+            case "--stage": stage = Value(ref i); break;
             case "--max-states": maxStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             case "--all-soft-locks": everySoftLock = true; break;
             case "--quiet": quiet = true; break;
@@ -38,11 +40,11 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine($"solve: {e.Message}");
-    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
+    Console.Error.WriteLine("usage: Solve SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
     return 2;
 }
 
-using var room = Room.Open(scene, content);
+using var room = Room.Open(scene, content, stage);
 var explorer = new Explorer(room, goal);
 Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
 var elapsed = SolveReport.Time(() =>
@@ -51,7 +53,7 @@ var elapsed = SolveReport.Time(() =>
     else explorer.Run(maxStates, progress, progressFirst);
 });
 var report = new SolveReport(room, explorer, goal) { ListEverySoftLock = everySoftLock };
-Console.WriteLine($"Solving {scene} for {goal}.");
+Console.WriteLine($"Solving {scene}{(stage != null ? $" from its stage {stage}" : "")} for {goal}.");
 report.Write(Console.Out, elapsed);
 return report.Undecided ? 3 : report.Passes ? 0 : 1;
 

@@ -19,7 +19,7 @@ public sealed class Room : IDisposable
     private readonly string dataDirectory;
     private readonly HeldScenes held = new();
 
-    private Room(string scene, string? contentRoot)
+    private Room(string scene, string? contentRoot, string? stage)
     {
         dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-solve", Guid.NewGuid().ToString("N"));
         var assets = new AssetStore(ContentLocator.Find(contentRoot));
@@ -39,6 +39,7 @@ public sealed class Room : IDisposable
         // A debugging room may be authored to continue its slot; exploring always starts a new game.
         Main.isContinue = false;
         Host.Services.Scenes = held;
+        DebugStages.Request(stage);
         World.SceneManager.SwitchTo(built);
         Settle();
         PassIntro();
@@ -70,8 +71,11 @@ public sealed class Room : IDisposable
     /// <summary>Scenes that play asked to load since the last restore.</summary>
     public IReadOnlyList<string> RequestedScenes => held.Requested;
 
-    /// <summary>Opens a scene by name (a file of the content's scenes folder) or by the path of a scene file.</summary>
-    public static Room Open(string scene, string? contentRoot = null) => new(scene, contentRoot);
+    /// <summary>
+    /// Opens a scene by name (a file of the content's scenes folder) or by the path of a scene file, as a new game
+    /// or at one of its debug stages.
+    /// </summary>
+    public static Room Open(string scene, string? contentRoot = null, string? stage = null) => new(scene, contentRoot, stage);
 
     /// <summary>Taps a canvas point as a finger would (press, release, lift away) and lets what it starts run out.</summary>
     public void Tap(Vector2 canvasPoint)
