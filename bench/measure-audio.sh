@@ -100,13 +100,13 @@ tap() {
 begin title
 sleep 5; mark music
 tap 45 45 "tap settings"; sleep 1.5
-tap 270 500 "volume 50%"; sleep 2.5
-tap 195 500 "volume 25%"; sleep 2.5
-tap 420 500 "volume 100%"; sleep 2.5
-tap 370 380 "sound off"; sleep 2.5
-tap 370 380 "sound on"; sleep 2.5
-tap 445 285 "close settings"; sleep 2
-tap 365 715 "new game"; sleep 4
+tap 270 557 "volume 50%"; sleep 2.5
+tap 195 557 "volume 25%"; sleep 2.5
+tap 395 557 "volume 100%"; sleep 2.5
+tap 370 442 "sound off"; sleep 2.5
+tap 370 442 "sound on"; sleep 2.5
+tap 445 355 "close settings"; sleep 2
+tap 270 245 "new game"; sleep 4
 mark "game scene"; sleep 3
 end
 

@@ -15,6 +15,8 @@
 #   bench/measure-startup.sh [RUNS]
 #
 # The in-process part alone (a new world building and starting the title) is SceneSwitchBenchmarks.TitleFirstFrame.
+# Where the game's own time goes: TRELVIN_STARTUP_TIMES=1 makes the game print its start-up marks when it exits.
+# The machine's load average is printed before and after the runs, as the ratio grows with it.
 set -euo pipefail
 runs="${1:-9}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -42,13 +44,20 @@ export XDG_CACHE_HOME="$work/cache"
 ms() {
   local start end
   start=$(date +%s%N)
-  "$@" > /dev/null 2>&1
+  # A run that fails would count as a fast one: stop and show what it said.
+  if ! "$@" > /dev/null 2> "$work/stderr"; then
+    echo "$1 failed:" >&2
+    cat "$work/stderr" >&2
+    return 1
+  fi
   end=$(date +%s%N)
   echo $(( (end - start) / 1000000 ))
 }
 
 median() { sort -n | awk '{ a[NR] = $1 } END { if (NR % 2) print a[(NR + 1) / 2]; else print (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
 
+load() { cut -d' ' -f1-3 /proc/loadavg; }
+echo "load average before: $(load)"
 : > "$work/times-bare"
 : > "$work/times-game"
 for i in $(seq 1 "$runs"); do
@@ -61,4 +70,5 @@ for i in $(seq 1 "$runs"); do
 done
 mb=$(median < "$work/times-bare")
 mg=$(median < "$work/times-game")
+echo "load average after: $(load)"
 echo "median of $runs bare runs: $mb ms; of $((runs - 1)) game runs with the art cache: $mg ms; ratio $(awk "BEGIN { printf \"%.2f\", $mg / $mb }")"

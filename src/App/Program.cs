@@ -23,6 +23,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimes.Mark("Main");
+        var code = Start(args);
+        StartupTimes.Mark("closed");
+        if (StartupTimes.Wanted) Console.Error.Write(StartupTimes.Report());
+        return code;
+    }
+
+    private static int Start(string[] args)
+    {
         var (options, error) = AppOptions.Parse(args);
         if (options == null)
         {
@@ -55,27 +64,30 @@ public static class Program
             return 2;
         }
 
-        // The scenes are read and the world made, its first scene built and started and its first frame stepped, on
-        // a second thread while the window opens: none of it draws or plays (sounds wait for the device), so nothing
-        // there needs the window. From the first drawn frame on, the world runs on this thread only.
+        // The scenes are read and the world made, its first scene built and started, its first frame stepped and the art
+        // that frame draws read from the disk cache (a third thread, started first, reads what the last start's first
+        // frame drew), on a second thread while the window opens: none of it draws or plays (sounds wait for the
+        // device), so nothing there needs the window. From the first drawn frame on, the world runs on this thread only.
         var audio = new DeferredAudioBackend();
-        var prepared = Task.Run(() => Prepare(options, log, dataDir, content, audio));
-        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCacheDirectory = DataDirectories.Cache() }, log, audio);
-        var (world, exitCode) = prepared.GetAwaiter().GetResult();
+        var artCache = new DiskArtCache(DataDirectories.Cache(), log);
+        var preparing = new Preparation(() => Prepare(options, log, dataDir, content, audio, artCache));
+        using var host = DesktopHost.Open(new DesktopHostOptions { IconPng = Icon(), ArtCache = artCache }, log, audio);
+        var (world, first, exitCode) = preparing.Join();
         if (world == null) return exitCode;
         if (host == null) return 1;
 
         World.Current = world;
-        host.Run(world, options.Frames, firstFrameStepped: true);
+        host.Run(world, options.Frames, first);
         log.Write(LogLevel.Info, $"{host.Frames} frames, {host.PaintedFrames} of them painted");
         if (options.Screenshot != null && !host.SaveScreenshot(options.Screenshot)) return 1;
         return 0;
     }
 
-    /// <summary>The started world, or null and the exit code when there is nothing to start.</summary>
-    private static (World? World, int ExitCode) Prepare(AppOptions options, ConsoleLog log, string dataDir, string? content,
-        IAudioBackend audio)
+    /// <summary>The started world and its first frame, or no world and the exit code when there is nothing to start.</summary>
+    private static Prepared Prepare(AppOptions options, ConsoleLog log, string dataDir, string? content, IAudioBackend audio,
+        DiskArtCache artCache)
     {
+        artCache.StartReadingAhead();
         var assets = new AssetStore(content);
         if (assets.ContentRoot == null) log.Write(LogLevel.Warning, "the content folder was not found; pictures and sounds are missing");
         var (scenes, firstScene) = Scenes(assets);
@@ -89,7 +101,7 @@ public static class Program
         if (!scenes.HasScene(sceneName))
         {
             Console.Error.WriteLine($"Trelvin: there is no scene \"{sceneName}\"");
-            return (null, 2);
+            return new Prepared(null, null, 2);
         }
 
         var preferences = Task.Run(IPreferences () => new FilePreferences(FilePreferences.DefaultPath(), log));
@@ -107,18 +119,22 @@ public static class Program
             Scenes = scenes,
         };
         var world = new World(services);
+        StartupTimes.Mark("world made");
         log.Write(LogLevel.Info, $"language {services.Language}, data in {dataDir}, content in {assets.ContentRoot}, first scene {sceneName}");
         if (options.Debug) _ = new DebugTools(world, assets, scenes.Loader, scenes);
         try
         {
-            world.SceneManager.SwitchTo(scenes.Build(sceneName, world));
-            world.Step(DesktopHost.FirstFrameTime(world));
-            return (world, 0);
+            var scene = scenes.Build(sceneName, world);
+            StartupTimes.Mark("first scene built");
+            world.SceneManager.SwitchTo(scene);
+            var first = FirstFrame.Prepare(world, artCache);
+            StartupTimes.Mark("first frame prepared");
+            return new Prepared(world, first, 0);
         }
         catch (SceneLoadException e)
         {
             log.Write(LogLevel.Error, e.Message);
-            return (null, 1);
+            return new Prepared(null, null, 1);
         }
     }
 

@@ -23,6 +23,8 @@ public sealed class Driver(DesktopHost host, World world, string outDir)
     public Driver Tap(string path, float after = 1)
     {
         var target = Find(path);
+        // A tap on something hidden lands on whatever lies there instead, and every later shot is out of step.
+        if (!target.ActiveInHierarchy) throw new InvalidOperationException($"{path} is not shown in {Scene}");
         var screen = world.Pointer.CanvasToScreen(HeadlessHost.CentreOf(target));
         world.Pointer.Press(screen);
         world.Pointer.Release(screen);

@@ -9,8 +9,9 @@ namespace Trelvin.AppShots;
 
 /// <summary>
 /// Plays the game in a window and saves screenshots of its main screens into a folder (default out/shots):
-/// the title, the slot picker, the settings window, the loading scene, the game with the banner, a hint
-/// bubble, the room's last stage and the ending; then the windows of play, a detail part way through, an ad
+/// the title and its quit question, the slot picker, the settings window, the loading scene, the game with the
+/// banner, a hint's free page and its answer behind a rewarded ad, the room's last stage, the chain of endings
+/// and the credits; then the windows of play, a detail part way through, an ad
 /// that cannot load, and the whole window at other shapes and in full screen; the walkthrough run plays a walkthrough script
 /// (tests/walkthroughs/, default trelvin-room.yaml) to the ending with a shot of every view, close-up and item
 /// detail it reaches and of the room after each checkpoint's continue. Each run starts from a fresh data
@@ -67,7 +68,7 @@ public static class Program
             if (only == null || only.Contains(name)) Play(host, log, outDir, language, script, online);
         }
 
-        Run("title", d => d.Shot("title"));
+        Run("title", d => d.Shot("title").Tap("SceneRoot/MainViewer/QuitButton").Shot("quit_confirm").Tap("SceneRoot/QuitConfirm/Panel/NoButton"));
         Run("settings", d => d.Tap("SceneRoot/MainViewer/SettingsButton").Shot("settings"));
         Run("play", d =>
         {
@@ -75,16 +76,26 @@ public static class Program
             // new game starts at the room's last stage.
             DebugStages.Request("WayOut");
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).Until(d => d.Scene == "LoadingScene").Seconds(0.5f).Shot("loading");
-            d.InScene("GameScene").Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            d.InScene("GameScene").Until(d => d.Find("Canvas/MainViewer/Intro/StartButton").GetComponent<UIGroup>()!.Alpha >= 1).Shot("intro").Tap("Canvas/MainViewer/Intro/StartButton").Seconds(1).Shot("game");
+            // The first bubble is a hint's free tiers (its picture, then a page), the second its answer behind a
+            // rewarded ad.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Shot("hints");
-            d.Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
-            d.Seconds(4).Tap("HouseAds/FullScreen/Close").Shot("hint_bubble");
-            d.Tap("Canvas/HintDetail/Hints/H__WayOut/Bubble").Shot("hint_page");
+            d.Tap("Canvas/HintWindow/Panel/Bubble1").Shot("hint_bubble");
+            d.Tap(ShownHint(d) + "/Bubble").Shot("hint_page").Tap("Canvas/HintDetail/CloseButton");
+            d.Tap("Canvas/HintWindow/Panel/Bubble2").Shot("watch_ad_confirm").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Seconds(2).Shot("rewarded");
+            d.Seconds(4).Shot("rewarded_done").Tap("HouseAds/FullScreen/Close").Shot("hint_answer");
             d.Press(Key.Escape).Press(Key.Escape);
             d.Walk(WalkScript.Parse(WayOut, "way-out.yaml"), "way_out");
             d.Shot("game_door_open").Tap(Views + "Door/V__DoorClose/FA_S__UnlockCardReader/BT__DoorOpen/BT__Exit");
-            d.InScene("EndingScene").Seconds(8).Shot("ending");
-            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton").Seconds(3).Shot("credits").Press(Key.Escape);
+            // The chain of endings, each shot once its picture has faded in fully: the first with the headline, the
+            // second, then the last with the thanks, after which the credits button answers. The credits are shot
+            // as their roll passes the middle of the screen.
+            d.InScene("EndingScene");
+            d.Until(d => Shown(d, "Escaped") && Shown(d, "Ending1")).Shot("ending1");
+            d.Until(d => Shown(d, "Ending2")).Shot("ending2");
+            d.Until(d => Shown(d, "ThankYou")).Seconds(1).Shot("ending");
+            d.Tap("SceneRoot/MainViewer/Buttons/CreditsButton", after: 0);
+            d.Until(d => d.Find("SceneRoot/MainViewer/Credits/Roll").Transform.LocalPosition.Y >= 0).Shot("credits").Seconds(9).Press(Key.Escape);
             d.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton").InScene("TitleScene");
             d.Tap("SceneRoot/MainViewer/NewGameButton").Shot("slots");
         });
@@ -107,7 +118,8 @@ public static class Program
         Run("offline", d =>
         {
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
-            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble1").Tap("Canvas/WatchAdConfirm/Panel/YesButton").Shot("ad_not_loaded");
+            // The first hint's answer needs an ad; offline there is none, which is said before any question.
+            d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Shot("ad_not_loaded");
         }, online: false);
         Run("walkthrough", d =>
         {
@@ -140,6 +152,14 @@ public static class Program
         });
         return 0;
     }
+
+    // An ending picture or line of the ending scene that has faded in fully.
+    private static bool Shown(Driver d, string name) =>
+        d.Find("SceneRoot/MainViewer/" + name).GetComponent<UIGroup>()!.Alpha >= 1;
+
+    // The hint the detail window shows now, by path.
+    private static string ShownHint(Driver d) =>
+        "Canvas/HintDetail/Hints/" + d.Find("Canvas/HintDetail/Hints").Children.First(h => h.ActiveSelf).Name;
 
     private static string WalkthroughFile(string name)
     {

@@ -3,7 +3,7 @@ import math
 
 from details import clock_face
 from palette import *  # noqa: F401,F403
-from room import box, shell, soft_light
+from room import box, night_outside, shell, soft_light
 from symbols import symbol
 from walls import DESK_STRIPE, DESK_WALL, DOOR_STRIPE, DOOR_WALL, FLOOR, FLOOR_D, toys
 
@@ -69,12 +69,11 @@ def door_closed_close(p):
 
 def door_open_close(p):
     w, h = 700, 940
-    p.rect(0, 0, w, h, "#FCE9B8", None)
-    soft_light(p, 350, 200, 500, PAPER, 0.9)
-    p.path("M0 560Q180 470 360 520Q520 480 700 520L700 940L0 940Z", GREEN, None)
-    p.path("M0 680Q240 600 700 690L700 940L0 940Z", GREEN_D, None)
-    p.path("M300 940L330 600L380 600L460 940Z", "#EADCC0", INK, 4)
-    p.circle(520, 200, 60, GOLD, None)
+    # the way out opens onto the night the story is set in, as the ending shows it
+    night_outside(p, w, h, 520, 200, 56)
+    p.path("M0 560Q180 470 360 520Q520 480 700 520L700 940L0 940Z", HILL_NIGHT, None)
+    p.path("M0 680Q240 600 700 690L700 940L0 940Z", HILL_NIGHT_D, None)
+    p.path("M300 940L330 600L380 600L460 940Z", PATH_NIGHT, INK, 4)
     p.rect(0, 0, w, h, None, INK, 6)
     p.path("M0 0L150 50L150 890L0 940Z", TEAL_D, INK, 6)
     p.circle(110, 470, 18, GOLD, INK, 4)
@@ -349,10 +348,13 @@ def drawers_front(p):
     p.rect(6, 6, 708, 248, "#6C4426", INK, 6, r=10)
     p.rect(30, 26, 320, 208, "#8C5A35", INK, 5, r=8)
     p.rect(370, 26, 320, 208, "#8C5A35", INK, 5, r=8)
-    p.rect(150, 120, 80, 20, GOLD, INK, 4, r=8)
-    p.rect(490, 120, 80, 20, GOLD, INK, 4, r=8)
-    p.poly([(190, 60), (206, 84), (174, 84)], PAPER, INK, 3)
-    p.circle(530, 80, 10, INK, None)
+    # the fronts as the drawers' close-up has them: L a knob, R a keyhole plate and a knob
+    for kx in (190, 600):
+        p.circle(kx, 130, 22, GOLD, INK, 4)
+        p.circle(kx - 6, 124, 6, GOLD_L, None)
+    p.rect(452, 100, 38, 56, GOLD, INK, 4, r=10)
+    p.circle(471, 121, 8, INK, None)
+    p.path("M467 126L464 144L478 144L475 126Z", INK, None)
 
 
 # ================================================================== Lamp
@@ -571,12 +573,14 @@ def face(p):
     p.circle(210, 210, 14, GOLD, INK, 4)
 
 
-def hand(w, h, colour, tip):
+def hand(w, h, colour, tip, top=2):
+    """A hand pointing up from its pivot near the bottom; top is where its point starts (the rest is left clear)."""
     def run(p):
         cx = w / 2
         piv = h - h * 0.07
-        p.path(f"M{cx} 2L{w - 2} {tip}L{cx + w * 0.18} {tip}L{cx + w * 0.18} {piv}L{cx - w * 0.18} {piv}L{cx - w * 0.18} {tip}L2 {tip}Z",
-               colour, INK, max(2, w * 0.14))
+        head = top + tip - 2
+        p.path(f"M{cx} {top}L{w - 2} {head}L{cx + w * 0.18} {head}L{cx + w * 0.18} {piv}L{cx - w * 0.18} {piv}"
+               f"L{cx - w * 0.18} {head}L2 {head}Z", colour, INK, max(2, w * 0.14))
         p.circle(cx, piv, w * 0.42, colour, INK, max(2, w * 0.12))
     return run
 
@@ -698,7 +702,8 @@ DRAW = {
     "views/chair": view_chair, "parts/chair/seat_bolted": lambda p: seat(p, False),
     "parts/chair/seat_open": lambda p: seat(p, True), "parts/chair/bolt": bolt, "parts/chair/corner": corner,
     "views/clock": view_clock, "parts/clock/case": clock_case, "parts/clock/face": face,
-    "parts/clock/hand_hour": hand(28, 150, CORAL_D, 30), "parts/clock/hand_minute": hand(22, 190, TEAL, 30),
+    # the hour hand stops short of the numerals: its point on the 3 made it read as an 8
+    "parts/clock/hand_hour": hand(28, 150, CORAL_D, 26, top=44), "parts/clock/hand_minute": hand(22, 190, TEAL, 30),
     "parts/clock/hand_second": hand(12, 200, GOLD_D, 20), "parts/clock/hand_missing_pin": missing_pin,
     "parts/clock/movement_empty": lambda p: movement(p, False), "parts/clock/movement_full": lambda p: movement(p, True),
     "parts/clock/gear_post": lambda p: gear_post(p, False), "parts/clock/gear_in": lambda p: gear_post(p, True),

@@ -308,7 +308,14 @@ def sketchbook_scribble(p):
     p.poly(pts, None, PAPER, 12, close=False)
     for x, y in pts[1:-1]:
         p.circle(x, y, 7, INK, None, 0)
-    p.circle(sx, sy, 12, PAPER, INK, 4)
+    # the start is marked as a player expects one: a bold dot and an arrowhead on the first step, so the line is
+    # read from its lower right end, in the order it is walked
+    p.circle(sx, sy, 15, CORAL, INK, 5)
+    nx, ny = pts[1]
+    ux, uy = (nx - sx) / step, (ny - sy) / step
+    mx, my = sx + (nx - sx) * 0.62, sy + (ny - sy) * 0.62
+    p.poly([(mx + ux * 13, my + uy * 13), (mx - ux * 7 - uy * 13, my - uy * 7 + ux * 13),
+            (mx - ux * 7 + uy * 13, my - uy * 7 - ux * 13)], CORAL, INK, 3)
     ex, ey = pts[-1]
     p.poly([(ex - 22, ey), (ex - 2, ey - 14), (ex - 2, ey + 14)], PAPER, INK, 3)
 

@@ -14,13 +14,16 @@ VIEWS = {
         ("pegboard", ["door/pegboard_nipper", "door/pegboard_empty"], 150, 190, -342, 212),
         ("breaker", ["door/breaker_closed", "door/breaker_open"], 120, 160, 188, 182),
         ("letterbox", ["door/letterbox"], 150, 130, -342, -48),
+        # the memo pinned on it, drawn over it until it is taken
+        ("letterbox_memo", ["door/letterbox_memo"], 48, 56, -297, -19),
         ("reader_small", ["door/reader_small"], 90, 90, 170, 40),
         ("guitar_case", ["door/guitar_case", "door/guitar_case_open"], 170, 420, 348, -98),
     ]),
     "Desk": ("views/desk.svg", "Desk wall (east)", [
         ("desk", ["desk/desk"], 620, 420, -112, -98),
+        ("desk_sketchbook", ["desk/desk_sketchbook"], 112, 30, -150, -67),
         ("chair", ["desk/chair"], 220, 330, 308, -143),
-        ("clock_small", ["desk/clock_small"], 150, 150, 318, 252),
+        ("clock_small", ["desk/clock_small", "desk/clock_small_open"], 120, 200, 318, 262),
         ("poster_small", ["desk/poster_small", "desk/poster_small_glow"], 170, 230, -282, 252),
     ]),
     "Sofa": ("views/sofa.svg", "Sofa wall (south)", [
@@ -30,6 +33,7 @@ VIEWS = {
         ("picture_small", ["sofa/picture_small", "sofa/picture_gone"], 170, 130, 8, 182),
         ("mirror_small", ["sofa/mirror_small", "sofa/mirror_small_clean", "sofa/mirror_small_broken"], 140, 200, 388, 192),
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
+        ("cabinet_pear", ["sofa/cabinet_pear"], 28, 30, -424, -61),
         ("mousedoor_small", ["sofa/mousedoor_small", "sofa/mousedoor_small_open"], 96, 80, 462, -266),
     ]),
     "Window": ("views/window.svg", "Window wall (west)", [
@@ -40,6 +44,7 @@ VIEWS = {
         ("shelf_creature_happy", ["window/shelf_creature_happy"], 84, 72, -427, -72),
         ("shelf_moonbox_open", ["window/shelf_moonbox_open"], 84, 60, -277, -78),
         ("shelf_safe_open", ["window/shelf_safe_open"], 72, 66, -437, -165),
+        ("shelf_book", ["window/shelf_book"], 50, 64, -282, -168),
         ("cat_on_sill", ["window/cat_on_sill"], 110, 100, 88, 42),
         ("bat", ["window/bat_asleep"], 120, 90, -262, 200),
         ("bat_awake", ["window/bat_awake"], 180, 110, -262, 195),

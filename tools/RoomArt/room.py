@@ -36,3 +36,15 @@ def shell(p, wall, stripe, skirting, floor, floor_d, floor_y=FLOOR_Y, stripes=Tr
 def soft_light(p, cx, cy, r, colour=PAPER, opacity=0.25):
     g = p.gradient([(0, colour, opacity), (1, colour, 0)], radial=True)
     p.ellipse(cx, cy, r, r, g, None)
+
+
+def night_outside(p, w, h, mx, my, mr):
+    """The night sky seen through the open door: dark blue, a few stars and a crescent moon at (mx, my)."""
+    p.rect(0, 0, w, h, NIGHT_D, None)
+    for i in range(14):
+        # a fixed scatter, so a rebuild writes the same picture
+        x, y = (i * 0.618 % 1) * w, (i * 0.382 % 1) * h * 0.5 + 10
+        p.circle(x, y, 2 + i % 3, GLOW, None, opacity=0.8)
+    p.circle(mx, my, mr * 1.3, GOLD_L, None, opacity=0.2)
+    p.circle(mx, my, mr, GOLD, None)
+    p.circle(mx - mr * 0.4, my - mr * 0.3, mr * 0.9, NIGHT_D, None)

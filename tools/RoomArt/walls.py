@@ -3,7 +3,7 @@ import math
 
 import items as I
 from palette import *  # noqa: F401,F403
-from room import box, shell, soft_light
+from room import box, night_outside, shell, soft_light
 
 DOOR_WALL, DOOR_STRIPE = "#CFE3E0", "#BBD6D3"
 DESK_WALL, DESK_STRIPE = "#F3E3B8", "#EAD59E"
@@ -44,11 +44,10 @@ def view_door(p):
 def door_wall_door(p, open_=False):
     w, h = 300, 560
     if open_:
-        p.rect(0, 0, w, h, "#BFE3E6", None)
-        p.circle(200, 110, 40, GOLD_L, None)
-        p.path("M0 360Q90 290 190 340Q250 310 300 330L300 560L0 560Z", GREEN, None)
-        p.path("M0 430Q130 380 300 430L300 560L0 560Z", GREEN_D, None)
-        p.path("M130 560L150 420L175 420L220 560Z", "#EADCC0", None)
+        night_outside(p, w, h, 200, 110, 36)
+        p.path("M0 360Q90 290 190 340Q250 310 300 330L300 560L0 560Z", HILL_NIGHT, None)
+        p.path("M0 430Q130 380 300 430L300 560L0 560Z", HILL_NIGHT_D, None)
+        p.path("M130 560L150 420L175 420L220 560Z", PATH_NIGHT, None)
         p.rect(0, 0, w, h, None, INK, 5)
         p.path("M0 0L70 30L70 530L0 560Z", TEAL_D, INK, 5)
         p.rect(50, 270, 12, 40, GOLD, INK, 3, r=4)
@@ -110,10 +109,17 @@ def letterbox_small(p):
     p.rect(36, 24, 78, 8, INK, None, r=3)
     p.rect(22, 56, 106, 56, GOLD_L, INK, 4, r=6)
     p.circle(75, 84, 5, METAL_D, INK, 2)
+
+
+def letterbox_memo(p):
+    # the memo pinned on the letter box, its own picture so the wall can drop it once it is taken; drawn where it
+    # sits on letterbox_small (its 96..144 x 8..64)
+    p.open("translate(-96 -8)")
     p.open("translate(104 18) rotate(8)")
     p.rect(0, 0, 30, 38, PAPER, INK, 3)
     p.close()
     p.circle(118, 20, 5, CORAL, INK, 2)
+    p.close()
 
 
 def guitar_case(p, open_):
@@ -140,8 +146,8 @@ def view_desk(p):
     # a wainscot rail
     p.rect(0, 560, 1024, 14, WALNUT, INK, 3)
     cx, cy, cw, ch = box("Desk", "clock_small")
-    p.line(cx + cw / 2, cy - 40, cx + cw / 2, cy + 10, INK, 3)
-    p.circle(cx + cw / 2, cy - 42, 5, GOLD, INK, 3)
+    p.line(cx + cw / 2, cy - 14, cx + cw / 2, cy + 10, INK, 3)
+    p.circle(cx + cw / 2, cy - 16, 5, GOLD, INK, 3)
     x, y, w, h = box("Desk", "poster_small")
     p.circle(x + w / 2, y + 10, 6, CORAL, INK, 3)
     p.shadow(400, 822, 330, 14, 0.25)
@@ -153,11 +159,15 @@ def view_desk(p):
 def desk(p):
     # 620 x 420: top, drawers left, legs, the lamp on the right
     p.rect(10, 180, 600, 34, WALNUT, INK, 5, r=6)
-    # drawer L (its arrow lock above it) and drawer R (keyhole and knob), side by side as in the close up
+    # two drawers, as in the close-ups: above them one board holding drawer L's arrow lock and display (not
+    # drawers of its own), below drawer L with a knob and drawer R with a keyhole and a knob
     p.rect(30, 214, 300, 200, WALNUT, INK, 5, r=4)
-    p.rect(46, 226, 126, 56, "#6C4426", INK, 3, r=4)
-    p.rect(88, 234, 42, 40, METAL_L, INK, 3, r=6)
-    p.rect(188, 226, 126, 56, "#6C4426", INK, 3, r=4)
+    p.rect(46, 224, 268, 62, "#6C4426", INK, 3, r=4)
+    p.rect(56, 232, 100, 12, "#1F3A30", INK, 2, r=3)
+    p.rect(86, 248, 40, 34, METAL_L, INK, 2, r=5)
+    for dx, dy in [(0, -10), (0, 10), (-12, 0), (12, 0)]:
+        p.rect(106 + dx - 4, 265 + dy - 4, 8, 8, PAPER, INK, 1.5, r=2)
+    p.circle(248, 256, 14, None, GOLD, 3)
     p.rect(46, 294, 126, 104, "#8C5A35", INK, 4, r=4)
     p.rect(188, 294, 126, 104, "#8C5A35", INK, 4, r=4)
     p.circle(109, 346, 9, GOLD, INK, 3)
@@ -171,10 +181,16 @@ def desk(p):
     p.path("M460 170L470 90L430 60", None, MUSTARD, 5)
     p.path("M382 20L466 30L452 92L360 80Z", MUSTARD, INK, 5)
     p.ellipse(406, 86, 48, 8, GOLD_L, None)
-    # the sketch book on the desk
-    p.poly([(220, 178), (316, 168), (324, 180), (226, 190)], MUSTARD_L, INK, 3)
     p.rect(120, 150, 40, 30, TEAL, INK, 3, r=4)
     p.path("M132 150L128 126M146 150L152 122", None, CORAL, 4)
+
+
+def desk_sketchbook(p):
+    # the sketch book lying on the desk (desk's 216..328 x 164..194), dropped from the wall once it is taken
+    p.open("translate(-216 -164)")
+    p.poly([(220, 178), (316, 168), (324, 180), (226, 190)], MUSTARD_L, INK, 3)
+    p.line(232, 182, 312, 174, MUSTARD, 2)
+    p.close()
 
 
 def chair(p):
@@ -188,9 +204,30 @@ def chair(p):
     p.circle(176, 186, 6, METAL_L, INK, 3)
 
 
-def clock_small(p):
+def clock_small(p, solved=False):
+    # 120 x 200: the close-up's tall wooden case at a fifth of its size, face on top, the movement row and the
+    # pendulum door below it, so the player finds here what the close-up shows; solved, the hands are on the 11,
+    # the movement and gear are in and the pendulum door stands open
     from details import clock_face
-    clock_face(p, 75, 75, 58, [(3, 0.45, 7, CORAL_D), (6, 0.62, 5, TEAL), (9, 0.75, 3, GOLD_D)], sw=4, numbers=False, rim=WALNUT)
+    p.rect(4, 4, 112, 192, WALNUT, INK, 4, r=10)
+    p.rect(10, 100, 100, 90, WALNUT_D, INK, 3, r=5)
+    hands = [(11, 0.45, 6, CORAL_D), (11, 0.62, 4, TEAL), (11, 0.75, 3, GOLD_D)] if solved else \
+        [(3, 0.45, 6, CORAL_D), (6, 0.62, 4, TEAL), (9, 0.75, 3, GOLD_D)]
+    clock_face(p, 60, 50, 36, hands, sw=3, numbers=False, rim=MUSTARD)
+    p.rect(18, 110, 26, 26, "#3A2418", INK, 2, r=4)
+    p.circle(71, 123, 9, MUSTARD_L, INK, 2)
+    p.circle(71, 123, 2.5, METAL, INK, 1)
+    p.circle(97, 123, 4, METAL, INK, 2)
+    if solved:
+        p.circle(31, 123, 9, GOLD, INK, 2)
+        p.circle(97, 123, 9, GOLD, INK, 2)
+        p.circle(97, 123, 3, GOLD_D, None)
+        p.rect(30, 146, 60, 42, "#2E1C10", INK, 3, r=5)
+        p.path("M30 146L22 150L22 186L30 188", WALNUT, INK, 2)
+        return
+    p.rect(30, 146, 60, 42, WALNUT, INK, 3, r=5)
+    p.rect(36, 151, 48, 32, "#D6ECEE", INK, 2, r=3, opacity=0.45)
+    p.rect(80, 162, 5, 9, GOLD, INK, 1.5, r=2)
 
 
 def poster_small(p, glow):
@@ -315,9 +352,11 @@ def picture_small(p, gone):
     p.rect(22, 22, 126, 86, "#BFE3E6", INK, 3)
     p.rect(22, 88, 126, 20, GREEN, None)
     p.rect(46, 62, 44, 26, CORAL, INK, 3, r=3)
-    p.rect(90, 70, 32, 18, GOLD, INK, 3, r=2)
+    p.circle(124, 40, 9, GOLD, None)
+    p.rect(90, 70, 26, 18, GOLD, INK, 3, r=2)
+    p.rect(116, 70, 24, 18, TEAL, INK, 3, r=2)
     p.rect(54, 48, 10, 14, INK, None)
-    for x in (56, 80, 108):
+    for x in (56, 80, 103, 128):
         p.circle(x, 92, 7, INK, None)
     p.circle(85, 116, 5, METAL_L, INK, 2)
 
@@ -350,18 +389,29 @@ def hole_small(p):
 
 
 def cabinet_small(p):
+    # as the close-up draws it: a drawer over two doors, a base board, the bowl (its pear is cabinet_pear) and
+    # the snowman on top
     p.rect(10, 40, 180, 210, WOOD, INK, 5, r=8)
-    p.rect(22, 54, 74, 184, WOOD_L, INK, 4, r=4)
-    p.rect(104, 54, 74, 184, WOOD_L, INK, 4, r=4)
-    p.circle(88, 146, 5, GOLD, INK, 3)
-    p.circle(112, 146, 5, GOLD, INK, 3)
+    p.rect(22, 54, 156, 24, WOOD_D, INK, 3, r=3)
+    p.rect(86, 62, 28, 7, GOLD, INK, 2, r=3)
+    p.rect(22, 84, 74, 142, WOOD_L, INK, 4, r=4)
+    p.rect(104, 84, 74, 142, WOOD_L, INK, 4, r=4)
+    p.circle(88, 156, 5, GOLD, INK, 3)
+    p.circle(112, 156, 5, GOLD, INK, 3)
+    p.rect(22, 232, 156, 12, WOOD_D, INK, 3, r=3)
     p.rect(4, 30, 192, 16, WOOD_D, INK, 4, r=4)
-    # the fruit bowl and the snowman on top
     p.path("M24 22Q46 34 72 22L66 30L30 30Z", TEAL, INK, 3)
-    p.circle(40, 16, 8, WOOD, INK, 3)
-    p.circle(56, 14, 9, GREEN, INK, 3)
     p.circle(150, 22, 10, PAPER, INK, 3)
     p.circle(150, 6, 7, PAPER, INK, 3)
+
+
+def cabinet_pear(p):
+    # the pear in the bowl (cabinet_small's 34..62 x 0..30), gone from the wall once it is taken
+    p.open("translate(-34 0)")
+    p.circle(48, 17, 8, WOOD_L, INK, 3)
+    p.circle(48, 8, 5.5, WOOD_L, INK, 3)
+    p.line(48, 3, 50, 0, INK, 2)
+    p.close()
 
 
 def mousedoor_small(p, open_):
@@ -392,6 +442,9 @@ def view_window(p):
     p.line(300, 375, 724, 375, WOOD_D, 10)
     p.rect(300, 230, 424, 290, None, INK, 6, r=6)
     p.rect(280, 518, 464, 26, WOOD, INK, 5, r=6)
+    # the tap's pipe runs behind the curtain
+    x, y, w, h = box("Window", "planter_small")
+    wall_tap(p, x + w + 20, y + 30)
     # curtains on a rail
     p.rect(210, 212, 604, 14, WOOD_D, INK, 4, r=6)
     p.path("M232 226L300 226Q290 380 310 540L244 540Q222 380 232 226Z", GREEN, INK, 5)
@@ -402,18 +455,39 @@ def view_window(p):
 
 
 def planter_small(p):
-    p.rect(20, 40, 320, 100, WOOD, INK, 5, r=8)
-    for x in (80, 180, 280):
-        p.path(f"M{x} 40Q{x - 30} -4 {x - 10} 4M{x} 40Q{x + 10} 0 {x + 30} 10M{x} 40L{x} 6", None, GREEN_D, 6)
-        p.circle(x, 6, 7, CORAL, INK, 3)
+    # as the close-up draws it: seven stems each with a coral flower and a gold bud, the three star buttons, two
+    # panel lines on the right, and the drawer in the plinth under the box (the tap is on the wall beside it)
+    p.rect(28, 124, 18, 22, WOOD_D, INK, 3, r=3)
+    p.rect(314, 124, 18, 22, WOOD_D, INK, 3, r=3)
+    p.rect(96, 118, 168, 30, "#4A2E1A", INK, 3, r=4)
+    p.rect(104, 124, 152, 22, WOOD_L, INK, 3, r=4)
+    p.rect(166, 131, 28, 7, GOLD, INK, 2, r=3)
+    p.rect(20, 40, 320, 88, WOOD, INK, 5, r=8)
+    p.rect(20, 40, 320, 12, WOOD_D, INK, 4, r=6)
+    for x in (256, 298):
+        p.line(x, 54, x, 122, WOOD_D, 3)
+    for i in range(7):
+        x = 44 + i * 46.5
+        p.path(f"M{x} 40Q{x - 12} 24 {x - 6} 12M{x} 40Q{x + 6} 22 {x + 16} 18", None, GREEN_D, 4)
+        p.circle(x - 6, 10, 6, CORAL, INK, 2)
+        p.circle(x + 16, 16, 4.5, GOLD, INK, 2)
+    from symbols import star
     for i, n in enumerate([1, 2, 3]):
-        cx = 70 + i * 60
-        p.rect(cx - 22, 70, 44, 40, CREAM, INK, 3, r=6)
-        from symbols import star
+        cx = 71 + i * 62
+        p.rect(cx - 22, 62, 44, 40, CREAM, INK, 3, r=6)
         for j in range(n):
-            star(p, cx - (n - 1) * 7 + j * 14, 90, 6, GOLD, INK, 1.5)
-    p.rect(250, 70, 70, 50, WOOD_L, INK, 3, r=4)
-    p.rect(324, 20, 30, 30, METAL, INK, 4, r=6)
+            star(p, cx - (n - 1) * 7 + j * 14, 82, 6, GOLD, INK, 1.5)
+
+
+def wall_tap(p, x, y):
+    """The garden tap beside the planter: its pipe comes down the wall from the ceiling, the spout turns down at
+    (x, y), and a drain sits on the floor under it; as in the close-up, the handle is missing."""
+    px = x + 40
+    p.path(f"M{px} 26L{px} {y - 12}Q{px} {y} {px - 12} {y}L{x} {y}L{x} {y + 16}", None, INK, 18)
+    p.path(f"M{px} 26L{px} {y - 12}Q{px} {y} {px - 12} {y}L{x} {y}L{x} {y + 16}", None, METAL, 10)
+    p.rect(x - 8, y + 14, 16, 8, METAL_D, INK, 2, r=2)
+    p.rect(x + 16, y - 14, 7, 12, METAL_D, INK, 2, r=2)
+    p.ellipse(x, 836, 26, 7, "#3C4A60", INK, 3)
 
 
 def tree_small(p, switch=True):
@@ -485,11 +559,19 @@ def shelf_small(p):
     p.circle(230, 82, 6, GOLD, INK, 2)
     p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
     p.circle(70, 160, 16, METAL_L, INK, 3)
-    p.rect(200, 128, 22, 62, TEAL, INK, 3, r=3)
-    p.rect(224, 134, 18, 56, CORAL, INK, 3, r=3)
     p.ellipse(160, 258, 70, 22, GREEN, INK, 4)
     p.circle(214, 240, 16, GREEN, INK, 4)
     p.path("M214 226L226 210", None, IVORY, 5)
+
+
+def shelf_book(p):
+    # the book with its clasp (shelf_small's 200..250 x 128..192), gone from the wall once it is taken
+    p.open("translate(-200 -128)")
+    p.rect(206, 134, 36, 56, TEAL, INK, 3, r=3)
+    p.rect(206, 134, 8, 56, TEAL_D, INK, 3, r=2)
+    p.circle(226, 156, 6, GOLD, INK, 2)
+    p.rect(236, 154, 12, 10, GOLD, INK, 2, r=2)
+    p.close()
 
 
 def cat_on_sill(p):
@@ -537,12 +619,13 @@ DRAW = {
     "parts/door/pegboard_empty": lambda p: pegboard(p, False),
     "parts/door/breaker_closed": lambda p: breaker_small(p, False),
     "parts/door/breaker_open": lambda p: breaker_small(p, True),
-    "parts/door/letterbox": letterbox_small,
+    "parts/door/letterbox": letterbox_small, "parts/door/letterbox_memo": letterbox_memo,
     "parts/door/reader_small": reader_small,
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
     "views/desk": view_desk,
-    "parts/desk/desk": desk, "parts/desk/chair": chair, "parts/desk/clock_small": clock_small,
+    "parts/desk/desk": desk, "parts/desk/desk_sketchbook": desk_sketchbook, "parts/desk/chair": chair, "parts/desk/clock_small": clock_small,
+    "parts/desk/clock_small_open": lambda p: clock_small(p, True),
     "parts/desk/poster_small": lambda p: poster_small(p, False),
     "parts/desk/poster_small_glow": lambda p: poster_small(p, True),
     "views/sofa": view_sofa,
@@ -550,6 +633,7 @@ DRAW = {
     "parts/sofa/picture_small": lambda p: picture_small(p, False),
     "parts/sofa/picture_gone": lambda p: picture_small(p, True),
     "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
+    "parts/sofa/cabinet_pear": cabinet_pear,
     "parts/sofa/mirror_small_clean": lambda p: mirror_small(p, "clean"),
     "parts/sofa/mirror_small_broken": lambda p: mirror_small(p, "broken"), "parts/sofa/hole_small": hole_small,
     "parts/sofa/mousedoor_small": lambda p: mousedoor_small(p, False),
@@ -559,7 +643,7 @@ DRAW = {
     "parts/window/tree_small_bare": lambda p: tree_small(p, False),
     "parts/window/shelf_creature_happy": shelf_creature_happy, "parts/window/shelf_moonbox_open": shelf_moonbox_open,
     "parts/window/shelf_safe_open": shelf_safe_open,
-    "parts/window/shelf_small": shelf_small, "parts/window/cat_on_sill": cat_on_sill,
+    "parts/window/shelf_small": shelf_small, "parts/window/shelf_book": shelf_book, "parts/window/cat_on_sill": cat_on_sill,
     "parts/window/bat_asleep": bat_asleep, "parts/window/bat_awake": bat_awake,
     "parts/window/stars_glow": stars_glow,
 }

@@ -34,7 +34,7 @@ public class EscGameMain : Component
         Require(fMain, "FlagMain")?.Init(isContinue, saveSlotNo);
         Require(vMain, "ViewMain")?.Init(isContinue, saveSlotNo);
         Require(iMain, "ItemMain")?.Init(isContinue, saveSlotNo);
-        Require(hMain, "HintMain")?.Init();
+        Require(hMain, "HintMain")?.Init(isContinue, saveSlotNo);
         // One broken gimmick is logged and must not keep the others from initialising.
         foreach (var gimmick in GetGimmicks()) World.Guard(gimmick.DoInit, "DoInit", gimmick.SceneObject);
 

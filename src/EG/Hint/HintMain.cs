@@ -5,7 +5,8 @@ namespace EG;
 
 /// <summary>
 /// The hint system: lists the hints whose conditions hold each time the hint window opens, and runs the paid
-/// unlock, in which the player watches a rewarded advertisement. Unlocks are not saved.
+/// unlock, in which the player watches a rewarded advertisement. Unlocks are kept per save slot: the player paid
+/// for them, so a continued game has them again and a new game on the slot starts without.
 /// </summary>
 public class HintMain : Component
 {
@@ -13,15 +14,40 @@ public class HintMain : Component
     public Viewer? rewareAdNotLoadedModal;
     public Modal? showRewardAdConfirmModal;
 
+    /// <summary>The unlocks of the slot in play; null before <see cref="Init"/>, when nothing is saved.</summary>
+    [NonAuthored] public HintData? hintData;
+
     private BaseHintDisplayUI? displayUI => GetComponent<BaseHintDisplayUI>();
 
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
 
-    /// <summary>Rebuilds the list before every opening of the window and binds the display's controls.</summary>
-    public void Init()
+    /// <summary>
+    /// Rebuilds the list before every opening of the window and binds the display's controls. A continued game
+    /// unlocks the hints its slot kept (a missing or unreadable record keeps all locked); a new game forgets them.
+    /// </summary>
+    public void Init(bool isContinue, int saveSlotNo)
     {
         hintWindow?.SetPreOpenAction(Sync);
         displayUI?.SetTriggerActions();
+        var fresh = new HintData(saveSlotNo) { data = [] };
+        var saved = isContinue && fresh.Exists() ? fresh.Load() : null;
+        var unlocked = saved?.data;
+        hintData = unlocked != null ? saved : fresh;
+        // A new game on a slot that still holds unlocks (a debug stage keeps the folder) starts without them.
+        if (!isContinue && fresh.Exists()) fresh.Save();
+        if (unlocked == null) return;
+        foreach (var unit in GetUnits())
+            if (unlocked.ContainsKey(unit.GetUnitID())) unit.Unlock();
+    }
+
+    /// <summary>Unlocks <paramref name="unit"/> and keeps the unlock in the slot; an unlocked one stays as it is.</summary>
+    public void Unlock(HintUnit unit)
+    {
+        if (unit.IsUnlocked()) return;
+        unit.Unlock();
+        if (hintData?.data == null) return;
+        hintData.data[unit.GetUnitID()] = 1;
+        hintData.Save();
     }
 
     public void Sync() => displayUI?.ShowActiveHints(GetActiveHintList());

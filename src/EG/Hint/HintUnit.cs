@@ -6,7 +6,7 @@ namespace EG;
 public class HintUnit : BaseUnit
 {
     public FlagEqualListGroup flag = new("Flag");
-    /// <summary>Held in memory only: every game scene starts with all hints locked.</summary>
+    /// <summary>Set by the paid unlock; the hint owner keeps it in the save slot.</summary>
     [NonAuthored] public bool isUnlocked;
 
     public bool IsActive() => flag?.ReadAll() ?? true;

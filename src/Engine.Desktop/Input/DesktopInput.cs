@@ -64,9 +64,11 @@ internal sealed class DesktopInput : IDisposable
         raw.Drain(rawButtons);
         if (rawButtons.Count == 0) return;
         // Raw events come from the whole screen; those off the window (or behind another one) are not ours.
-        var at = raw.PointerOnScreen() - Raylib.GetWindowPosition();
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var at = RawPointerScale.ToWindow(raw.PointerOnScreen() - Raylib.GetWindowPosition(), window,
+            new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         var inside = Raylib.IsCursorOnScreen() && at.X >= 0 && at.Y >= 0
-            && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+            && at.X < window.X && at.Y < window.Y;
         foreach (var press in rawButtons)
         {
             if (press && !inside) continue;

@@ -34,10 +34,6 @@ public sealed class ArtCache<TTexture>(
 
     private TextRasterizer Text => text ??= makeText();
 
-    private readonly record struct SpriteKey(string File, int Width, int Height);
-
-    private readonly record struct TextKey(string Text, float FontSize, bool Bold, TextAlignment Alignment, bool Wrap, int Width, int Height);
-
     private sealed class Entry(TTexture? texture, bool ok, long frame)
     {
         public TTexture? Texture = texture;
@@ -50,6 +46,7 @@ public sealed class ArtCache<TTexture>(
     private readonly List<SpriteKey> staleSprites = [];
     private readonly List<TextKey> staleTexts = [];
     private long frame;
+    private ArtPrefetch? prefetched;
 
     /// <summary>How many bitmaps have been made so far.</summary>
     public int Rasterisations { get; private set; }
@@ -74,9 +71,16 @@ public sealed class ArtCache<TTexture>(
         return true;
     }
 
+    /// <summary>
+    /// Takes pixels read ahead from the disk cache (on another thread, before this cache is used) for the next frame,
+    /// which uploads them instead of reading them; what that frame does not draw is dropped. Needs <see cref="UploadRaster"/>.
+    /// </summary>
+    public void Adopt(ArtPrefetch prefetch) => prefetched = prefetch;
+
     /// <summary>Call once per frame after drawing.</summary>
     public void EndFrame()
     {
+        prefetched = null;
         frame++;
         if (frame % 60 == 0) Evict(frame - EvictAfterFrames);
     }
@@ -86,42 +90,29 @@ public sealed class ArtCache<TTexture>(
 
     private Entry? SpriteEntry(in DrawCommand cmd)
     {
-        var sprite = cmd.Sprite!;
-        var file = sprite.FilePath;
-        if (file == null) return null;
-        SpriteKey key;
-        if (sprite.IsSvg)
-        {
-            var (sx, sy) = RasterScale.AxisScales(cmd.World);
-            var w = RasterScale.Pixels(cmd.LocalRect.Width, RasterScale.Bucket(sx));
-            var h = RasterScale.Pixels(cmd.LocalRect.Height, RasterScale.Bucket(sy));
-            if (w == 0 || h == 0) return null;
-            key = new SpriteKey(file, w, h);
-        }
-        else key = new SpriteKey(file, 0, 0);
-
+        if (!SpriteKey.TryFor(cmd, out var key)) return null;
         if (sprites.TryGetValue(key, out var entry)) return entry;
-        var stored = key.Width > 0 ? Disk?.SpritePath(file, key.Width, key.Height) : null;
-        entry = FromDisk(stored, key.Width, key.Height)
-                ?? Made(sprite.IsSvg ? Svg.Rasterize(file, key.Width, key.Height) : PngDecoder.Decode(file), stored);
+        if (prefetched != null && prefetched.TryTake(key, out var raster)) entry = Uploaded(raster);
+        else
+        {
+            var stored = key.StoredIn(Disk);
+            entry = FromDisk(stored, key.Width, key.Height)
+                    ?? Made(cmd.Sprite!.IsSvg ? Svg.Rasterize(key.File, key.Width, key.Height) : PngDecoder.Decode(key.File), stored);
+        }
         sprites[key] = entry;
         return entry;
     }
 
     private Entry? TextEntry(in DrawCommand cmd)
     {
-        var label = cmd.Label!;
-        var (sx, sy) = RasterScale.AxisScales(cmd.World);
-        var scale = RasterScale.Bucket(MathF.Max(sx, sy));
-        var w = RasterScale.Pixels(cmd.LocalRect.Width, scale);
-        var h = RasterScale.Pixels(cmd.LocalRect.Height, scale);
-        if (w == 0 || h == 0) return null;
-        var key = new TextKey(label.text, label.fontSize * scale, label.bold, label.alignment, label.wrap, w, h);
-
+        if (!TextKey.TryFor(cmd, out var key)) return null;
         if (texts.TryGetValue(key, out var entry)) return entry;
-        var style = new TextStyle(key.FontSize, key.Bold, key.Alignment, key.Wrap);
-        var stored = Disk?.TextPath(key.Text, style, w, h);
-        entry = FromDisk(stored, w, h) ?? Made(Text.Rasterize(key.Text, style, w, h), stored);
+        if (prefetched != null && prefetched.TryTake(key, out var raster)) entry = Uploaded(raster);
+        else
+        {
+            var stored = key.StoredIn(Disk);
+            entry = FromDisk(stored, key.Width, key.Height) ?? Made(Text.Rasterize(key.Text, key.Style, key.Width, key.Height), stored);
+        }
         texts[key] = entry;
         return entry;
     }
@@ -129,8 +120,10 @@ public sealed class ArtCache<TTexture>(
     private Entry? FromDisk(string? stored, int width, int height)
     {
         if (stored == null || UploadRaster == null || Disk?.TryRead(stored, width, height) is not { } raster) return null;
-        return new Entry(UploadRaster(raster), true, frame);
+        return Uploaded(raster);
     }
+
+    private Entry Uploaded(Raster raster) => new(UploadRaster!(raster), true, frame);
 
     private Entry Made(SKBitmap? bitmap, string? store)
     {

@@ -11,6 +11,7 @@ namespace Engine.Desktop;
 /// the text, its style and size and the state of the system's fonts. Files live in a folder per build of the
 /// rasterisers, so new drawing code never reads old pixels; the folders of other builds are removed when a new one is
 /// made. A file that is short, of another format or whose checksum does not match is ignored, and rebuilt by its caller.
+/// One thread at a time uses it, except for <see cref="TryRead"/>, which several may call at once.
 /// </summary>
 public sealed class DiskArtCache
 {
@@ -18,30 +19,42 @@ public sealed class DiskArtCache
     private const int HeaderBytes = 24;
     private const int MaxSide = 16384;
 
-    private readonly Dictionary<string, ulong> fileHashes = new(StringComparer.Ordinal);
-    private readonly ulong fontState;
+    private const string ReadAheadList = "first-frame.list";
+
+    private readonly Lock readingAhead = new();
+    // Boxed hashes: a dictionary of references shares the framework's precompiled code, one of ulongs is compiled at start-up.
+    private Dictionary<string, object>? fileHashes;
+    private Dictionary<string, Raster>? readAhead;
+    private Thread? readAheadThread;
+    private string? directory;
+    private ulong fontState;
+    private bool fontStateRead;
     private bool folderReady;
 
     /// <param name="root">The cache root (trelvin under the user's cache directory); the build's folder goes under it.</param>
+    /// <remarks>Made before the window opens, so everything else is worked out when first needed, on the thread that needs it.</remarks>
     public DiskArtCache(string root, ILog? log = null)
     {
         Root = root;
         Log = log;
-        Directory = Path.Combine(root, "art-" + typeof(DiskArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
-        fontState = FontState();
     }
 
     public string Root { get; }
 
     /// <summary>The folder of this build's files.</summary>
-    public string Directory { get; }
+    // Two threads may work it out at once; they find the same.
+    public string Directory =>
+        directory ??= Path.Combine(Root, "art-" + typeof(DiskArtCache).Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]);
 
     private ILog? Log { get; }
 
     /// <summary>The file for art file <paramref name="artFile"/> drawn at <paramref name="width"/> × <paramref name="height"/>; null when the art cannot be read.</summary>
     public string? SpritePath(string artFile, int width, int height)
     {
-        if (!fileHashes.TryGetValue(artFile, out var hash))
+        fileHashes ??= new Dictionary<string, object>(StringComparer.Ordinal);
+        ulong hash;
+        if (fileHashes.TryGetValue(artFile, out var known)) hash = (ulong)known;
+        else
         {
             try { hash = Hash.Of(File.ReadAllBytes(artFile)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
@@ -56,11 +69,18 @@ public sealed class DiskArtCache
         h = Hash.Combine(h, BitConverter.SingleToUInt32Bits(style.FontSize));
         h = Hash.Combine(h, (ulong)(style.Bold ? 1 : 0) << 40 | (ulong)(style.Wrap ? 1 : 0) << 32 | (uint)style.Alignment);
         h = Hash.Combine(h, (ulong)(uint)width << 32 | (uint)height);
+        if (!fontStateRead) (fontState, fontStateRead) = (FontState(), true);
         return FileFor("t", Hash.Combine(h, fontState));
     }
 
     /// <summary>The pixels stored at <paramref name="path"/>; null when there are none or the file is damaged.</summary>
     public Raster? TryRead(string path, int width, int height)
+    {
+        if (TakeReadAhead(path, width, height) is { } ahead) return ahead;
+        return Read(path, width, height, report: true);
+    }
+
+    private Raster? Read(string path, int width, int height, bool report)
     {
         byte[] bytes;
         try
@@ -72,14 +92,14 @@ public sealed class DiskArtCache
         {
             return null;
         }
-        if (bytes.Length < HeaderBytes) return Damaged(path);
+        if (bytes.Length < HeaderBytes) return report ? Damaged(path) : null;
         var header = bytes.AsSpan(0, HeaderBytes);
         var w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
         var h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
         if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != 1
             || w != width || h != height || bytes.Length != HeaderBytes + (long)w * h * 4
             || BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != Hash.Of(bytes.AsSpan(HeaderBytes)))
-            return Damaged(path);
+            return report ? Damaged(path) : null;
         return new Raster(w, h, bytes, HeaderBytes);
     }
 
@@ -108,6 +128,82 @@ public sealed class DiskArtCache
             Log?.Write(LogLevel.Warning, $"art cache {path} could not be written: {e.Message}");
             try { File.Delete(temp); }
             catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    /// <summary>
+    /// Starts reading, on a thread of its own, the files that the last run named with <see cref="RememberFirstFrame"/>;
+    /// <see cref="TryRead"/> then takes them from memory. For a start, where the reads overlap opening the window and
+    /// building the first scene instead of following them.
+    /// </summary>
+    public void StartReadingAhead()
+    {
+        if (readAheadThread != null) return;
+        readAhead = new Dictionary<string, Raster>(StringComparer.Ordinal);
+        readAheadThread = new Thread(ReadRemembered) { Name = "Art read-ahead", IsBackground = true };
+        readAheadThread.Start();
+    }
+
+    /// <summary>
+    /// Names the files a first frame reads, for the next run's <see cref="StartReadingAhead"/>, and drops what this run
+    /// read ahead and nobody took.
+    /// </summary>
+    public void RememberFirstFrame(IReadOnlyList<StoredRaster> files)
+    {
+        var lines = files.Where(f => Path.GetDirectoryName(f.Path) == Directory)
+            .Select(f => FormattableString.Invariant($"{f.Width} {f.Height} {Path.GetFileName(f.Path)}")).ToList();
+        var listed = Path.Combine(Directory, ReadAheadList);
+        var old = ReadAheadLines(listed);
+        WaitForReadAhead();
+        lock (readingAhead) readAhead = null;
+        if (old != null && old.SequenceEqual(lines, StringComparer.Ordinal)) return;
+        try
+        {
+            PrepareFolder();
+            File.WriteAllLines(listed, lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Write(LogLevel.Warning, $"art cache {listed} could not be written: {e.Message}");
+        }
+    }
+
+    private void ReadRemembered()
+    {
+        foreach (var line in ReadAheadLines(Path.Combine(Directory, ReadAheadList)) ?? [])
+        {
+            var parts = line.Split(' ', 3);
+            if (parts.Length != 3 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+                || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || parts[2].Contains('/')) continue;
+            var path = Path.Combine(Directory, parts[2]);
+            // Damage is reported by the read that needs the file, not here.
+            if (Read(path, w, h, report: false) is not { } raster) continue;
+            lock (readingAhead)
+            {
+                if (readAhead == null) return;
+                readAhead[path] = raster;
+            }
+        }
+    }
+
+    private static List<string>? ReadAheadLines(string listed)
+    {
+        try { return File.Exists(listed) ? [.. File.ReadAllLines(listed)] : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    /// <summary>Waits until the files named for reading ahead are read; at once when none are being read.</summary>
+    public void WaitForReadAhead() => readAheadThread?.Join();
+
+    private Raster? TakeReadAhead(string path, int width, int height)
+    {
+        if (readAheadThread == null) return null;
+        // What is read ahead is wanted now: the list is short, so waiting for the rest costs less than reading again.
+        WaitForReadAhead();
+        lock (readingAhead)
+        {
+            if (readAhead == null || !readAhead.Remove(path, out var raster)) return null;
+            return raster.Width == width && raster.Height == height ? raster : null;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 /// Sets text in a box and paints it white on transparent (the colour is a tint at draw time). Text is shaped
 /// (kerning, ligatures, marks on their base) and handled as user-perceived characters, so a combining sequence
 /// or an emoji sequence is measured, wrapped and drawn whole. Each character the main face lacks comes from
-/// a face that has it, so Japanese and English mix; lines wrap at spaces and between Japanese characters,
+/// a face that has it, so Japanese and English mix; lines wrap at spaces and between Japanese characters (not inside a katakana word),
 /// keeping closing punctuation off the start of a line.
 /// </summary>
 public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDisposable
@@ -275,8 +275,13 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
         if (IsSpace(next)) return false;
         if (IsSpace(cp)) return true;
         if (NoLineStart(next) || NoLineEnd(cp)) return false;
+        // A katakana word (カードリーダー) stays whole, as a Latin word does; one longer than a line still splits.
+        if (IsKatakana(cp) && IsKatakana(next)) return false;
         return IsCjk(cp) || IsCjk(next);
     }
+
+    // The katakana letters and the long vowel mark; the middle dot between words is left out, so a line may break after it.
+    private static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0x31F0 and <= 0x31FF;
 
     private static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;

@@ -37,10 +37,6 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         this.log = log;
 
-        NativeHeap.KeepBigBlocksMapped();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize((int)options.WindowSize.X / 4, (int)options.WindowSize.Y / 4);
         FitToMonitor();
@@ -51,12 +47,14 @@ public sealed class DesktopHost : IDisposable
         cache = new ArtCache<GpuTexture>(() => svg ??= new SvgRasterizer(), () => text ??= new TextRasterizer(log),
             RaylibTextures.Upload, RaylibTextures.Release)
         {
-            Disk = options.ArtCacheDirectory is { } dir ? new DiskArtCache(dir, log) : null,
+            Disk = options.ArtCache,
             UploadRaster = RaylibTextures.Upload,
         };
         renderer = new RaylibRenderer(cache) { Background = RaylibColors.From(options.Background) };
-
         log.Write(LogLevel.Info, $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        // Made now, while the world may still be being built on another thread; a world of another size replaces it.
+        UseCanvas(World.DefaultCanvasSize);
+        StartupTimes.Mark("host ready");
     }
 
     public IAudioBackend Audio => audio;
@@ -82,15 +80,27 @@ public sealed class DesktopHost : IDisposable
             log.Write(LogLevel.Error, "no display to open the window on (DISPLAY is not set); on a machine without one, run under xvfb-run -a");
             return null;
         }
+        OpenWindow(options);
         return new DesktopHost(options, log, audio ?? new DeferredAudioBackend());
+    }
+
+    // Kept apart from the constructor, whose first call loads every type the host uses: the window is asked for first.
+    private static void OpenWindow(DesktopHostOptions options)
+    {
+        NativeHeap.KeepBigBlocksMapped();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTimes.Mark("window asked for");
+        Raylib.InitWindow((int)options.WindowSize.X, (int)options.WindowSize.Y, options.Title);
+        StartupTimes.Mark("window open");
     }
 
     /// <summary>
     /// Shows the world until the window is closed, the world asks to quit, or <paramref name="maxFrames"/>
-    /// frames have been shown. With <paramref name="firstFrameStepped"/> the caller has already stepped the world by
-    /// its first frame (<see cref="FirstFrameTime"/>), so the first frame only draws.
+    /// frames have been shown. With <paramref name="first"/> the world has already been stepped by its first frame,
+    /// whose draw list and art are in it, so the first frame only uploads and paints.
     /// </summary>
-    public void Run(World world, long? maxFrames = null, bool firstFrameStepped = false)
+    public void Run(World world, long? maxFrames = null, FirstFrame? first = null)
     {
         UseCanvas(world.CanvasSize);
         var fps = 0;
@@ -113,21 +123,29 @@ public sealed class DesktopHost : IDisposable
             input.Feed(world, box);
             // A stall (window dragged, machine asleep) must not leap the game clock ahead.
             var now = clock.Elapsed.TotalSeconds;
+            var list = drawList;
             if (Frames > 0) world.Step(Math.Clamp((float)(now - lastStep), 0f, 0.1f));
-            else if (!firstFrameStepped) world.Step(FirstFrameTime(world));
+            else if (first == null) world.Step(FirstFrameTime(world));
             lastStep = now;
             Frames++;
 
-            builder.Build(world, drawList);
+            if (Frames == 1 && first != null)
+            {
+                list = first.DrawList;
+                if (first.Art != null) cache.Adopt(first.Art);
+            }
+            else builder.Build(world, drawList);
             // The last frame of a bounded run is always painted, for its screenshot.
-            if (shown.Matches(drawList) && Frames != maxFrames)
+            if (shown.Matches(list) && Frames != maxFrames)
             {
                 Rest(now, fps);
                 continue;
             }
-            renderer.Render(drawList, canvas);
-            shown.Take(drawList);
+            renderer.Render(list, canvas);
+            if (PaintedFrames == 0) StartupTimes.Mark("first frame drawn");
+            shown.Take(list);
             Present(box);
+            if (PaintedFrames == 0) StartupTimes.Mark("first frame presented");
             PaintedFrames++;
             ReleaseLeftScene(world);
             // A run that ends with this frame never needs the device.
@@ -168,8 +186,7 @@ public sealed class DesktopHost : IDisposable
         if (size == canvasSize) return;
         if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
         canvasSize = size;
-        canvas = Raylib.LoadRenderTexture((int)size.X, (int)size.Y);
-        Raylib.SetTextureFilter(canvas.Texture, TextureFilter.Bilinear);
+        canvas = RaylibTextures.LoadCanvas((int)size.X, (int)size.Y);
         log.Write(LogLevel.Info, $"canvas {size.X}x{size.Y}");
     }
 
@@ -233,11 +250,12 @@ public sealed class DesktopHost : IDisposable
         if (disposed) return;
         disposed = true;
         input.Dispose();
-        renderer.Dispose();
+        // The textures and the canvas go with the window's GL context; released one by one they only slow the exit.
         text?.Dispose();
         svg?.Dispose();
-        if (canvasSize != default) Raylib.UnloadRenderTexture(canvas);
         audio.Dispose();
+        StartupTimes.Mark("sound closed");
         Raylib.CloseWindow();
+        StartupTimes.Mark("window closed");
     }
 }

@@ -11,8 +11,8 @@ public sealed record DesktopHostOptions
     /// <summary>The window icon as PNG bytes (straight alpha); null for none.</summary>
     public byte[]? IconPng { get; init; }
 
-    /// <summary>Where rasterised art is kept between runs (<see cref="DataDirectories.Cache"/>); null keeps none.</summary>
-    public string? ArtCacheDirectory { get; init; }
+    /// <summary>Rasterised art kept between runs (under <see cref="DataDirectories.Cache"/>); null keeps none.</summary>
+    public DiskArtCache? ArtCache { get; init; }
 
     /// <summary>The colour behind everything (and of the letterbox bars).</summary>
     public Engine.Color Background { get; init; } = Engine.Color.Black;

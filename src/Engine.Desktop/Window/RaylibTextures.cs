@@ -34,6 +34,28 @@ internal static unsafe class RaylibTextures
 
     public static void Release(GpuTexture texture) => Raylib.UnloadTexture(texture.Texture);
 
+    /// <summary>
+    /// A render texture of RGBA pixels, filtered bilinearly, without the depth buffer Raylib's own gives it: nothing
+    /// here tests depth, and a depth buffer of the canvas's size costs its allocation at start-up and a clear per frame.
+    /// </summary>
+    public static RenderTexture2D LoadCanvas(int width, int height)
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(framebuffer, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RenderTexture2D { Id = framebuffer, Texture = texture };
+    }
+
     /// <summary>The texture's pixels as a bitmap, top row first (render textures are stored upside down).</summary>
     public static SKBitmap Download(Texture2D texture, bool flip)
     {

@@ -9,10 +9,13 @@ public sealed partial class World
 {
     [ThreadStatic] private static World? current;
 
+    /// <summary>The canvas of a world made without a size: a portrait phone screen.</summary>
+    public static readonly Vector2 DefaultCanvasSize = new(1080, 1920);
+
     public World(Services? services = null, Vector2? canvasSize = null)
     {
         Services = services ?? new Services();
-        CanvasSize = canvasSize ?? new Vector2(1080, 1920);
+        CanvasSize = canvasSize ?? DefaultCanvasSize;
         Index = new ComponentIndex(this);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);

@@ -1,12 +1,33 @@
 namespace Engine;
 
-/// <summary>Writes log lines to stderr and, when given, appends them to a file.</summary>
+/// <summary>Writes log lines to stderr and, when given, appends them to a file; once disposed, to stderr only.</summary>
 public sealed class ConsoleLog : ILog, IDisposable
 {
-    private readonly StreamWriter? file;
+    private readonly string? filePath;
+    private StreamWriter? file;
+    private bool opened;
 
-    public ConsoleLog(string? filePath = null)
+    /// <param name="filePath">The file lines are appended to, opened with the first line.</param>
+    public ConsoleLog(string? filePath = null) => this.filePath = filePath;
+
+    // The game is prepared on a second thread while its window opens, so two threads may write at once.
+    private readonly Lock writing = new();
+
+    public void Write(LogLevel level, string message, SceneObject? context = null)
     {
+        var line = context == null ? $"[{level}] {message}" : $"[{level}] {message} ({context.Path})";
+        lock (writing)
+        {
+            if (!opened) Open();
+            Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+    }
+
+    // At the first line rather than at start-up, so the thread that opens the window does not wait for it.
+    private void Open()
+    {
+        opened = true;
         if (filePath == null) return;
         try
         {
@@ -19,18 +40,13 @@ public sealed class ConsoleLog : ILog, IDisposable
         }
     }
 
-    // The game is prepared on a second thread while its window opens, so two threads may write at once.
-    private readonly Lock writing = new();
-
-    public void Write(LogLevel level, string message, SceneObject? context = null)
+    public void Dispose()
     {
-        var line = context == null ? $"[{level}] {message}" : $"[{level}] {message} ({context.Path})";
         lock (writing)
         {
-            Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            file?.Dispose();
+            file = null;
+            opened = true;
         }
     }
-
-    public void Dispose() => file?.Dispose();
 }

@@ -13,15 +13,23 @@ public class MemoryPreferences : IPreferences
 
     public string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetInt(string key, int value) { Values[key] = value; Changed(); }
+    public void SetInt(string key, int value) => Set(key, value);
 
-    public void SetFloat(string key, float value) { Values[key] = value; Changed(); }
+    public void SetFloat(string key, float value) => Set(key, value);
 
-    public void SetString(string key, string value) { Values[key] = value; Changed(); }
+    public void SetString(string key, string value) => Set(key, value);
 
     public void DeleteKey(string key) { if (Values.Remove(key)) Changed(); }
 
     public virtual void Save() { }
 
     protected virtual void Changed() { }
+
+    // Setting the value a key already holds (the same kind and value) changes nothing, so nothing is written.
+    private void Set(string key, object value)
+    {
+        if (Values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        Values[key] = value;
+        Changed();
+    }
 }

@@ -28,12 +28,15 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     public TextLabel? pageLabel;
     /// <summary>The "tap to read on" line under the detail, shown while a tap shows another page; optional.</summary>
     public SceneObject? readOn;
+    /// <summary>What lies round the open hint (its backdrop and the "tap to read on" line): a tap there turns the page too; optional.</summary>
+    public SceneObject? pageTap;
     [NonAuthored] public List<HintUnit> activeHintList = [];
     /// <summary>What each bubble stands for, over all pages: a hint and whether it is its answer (or a whole paid hint).</summary>
     [NonAuthored] public List<(HintUnit Unit, bool Paid)> entries = [];
     [NonAuthored] public int page;
 
     private string[] defaultLabels = [];
+    private HintBubble? shownBubble;
 
     private static HintMain? hMain => MonoEx.GetOnlyOneComponent<HintMain>();
 
@@ -44,6 +47,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
             bubbles[k]?.GetComponent<ETButton>()?.SetClickAction(clicks[k]);
         pageBack?.GetComponent<ETButton>()?.SetClickAction(PageBack);
         pageNext?.GetComponent<ETButton>()?.SetClickAction(PageNext);
+        pageTap?.GetComponent<BaseTouch>()?.SetTouchAction(TouchAroundHint);
         defaultLabels = bubbleLabels.Select(l => l?.Text ?? "").ToArray();
     }
 
@@ -138,7 +142,8 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
 
     private void ShowHint(HintUnit tgtUnit, bool paid)
     {
-        if (paid) tgtUnit.Unlock();
+        if (paid && hMain is { } main) main.Unlock(tgtUnit);
+        else if (paid) tgtUnit.Unlock();
         ShowActiveHints(activeHintList);
         foreach (var unit in hMain?.GetUnits() ?? []) unit.SceneObject.SetActive(false);
         tgtUnit.SceneObject.SetActive(true);
@@ -149,6 +154,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
             else bubble.ShowFree();
         }
         else bubble?.Show();
+        shownBubble = bubble;
         bubble?.SetCloseHintAction(CloseHint);
         if (bubble != null) bubble.PageShownAction = more => readOn?.SetActive(more);
         readOn?.SetActive(bubble?.HasMore() ?? false);
@@ -156,6 +162,9 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     }
 
     private void CloseHint() => detailViewer?.DisplayOff();
+
+    // A player who taps beside the bubble (most often its "tap to read on" line) means to read on, not to leave.
+    private void TouchAroundHint() => shownBubble?.TouchBubble();
 
     private void ClickBubble0() => ClickBubble(0);
     private void ClickBubble1() => ClickBubble(1);

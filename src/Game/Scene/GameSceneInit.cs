@@ -32,15 +32,18 @@ public sealed class GameSceneInit : BaseSceneInit
         var main = egMain;
         if (GameEntry.GetIsContinue() || (main?.GetIsDebug() ?? false))
         {
-            movieSeq = loadGameMovie.GetSequence(SceneObject);
-            movieSeq.OnComplete(ShowAdmob);
+            // The welcome back would play unseen under the continue's interstitial: it waits for the ad to close.
+            var welcome = loadGameMovie.GetSequence(SceneObject);
+            welcome.OnComplete(ShowAdmob);
+            movieSeq = welcome;
+            Admob.Get.AfterInterstitial(() => welcome.Play());
         }
         else
         {
             avantViewer?.SetActive(true);
             movieSeq = avantMovie.GetSequence(SceneObject);
+            movieSeq.Play();
         }
-        movieSeq.Play();
         EnsureSlot();
         main?.Init();
         gameStartBtn?.SetClickAction(TouchGameStartBtn);

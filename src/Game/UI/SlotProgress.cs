@@ -6,17 +6,18 @@ using KT;
 namespace Trelvin;
 
 /// <summary>
-/// A slot row's progress line: how many of the room's locks the saved game has open, or "Escaped" once its way out
-/// is open. Read from the slot's flag record, which stays as it is.
+/// A slot row's progress line: how many of the room's items the saved game has found, or "Escaped" once its way
+/// out is open. Read from the slot's flag record, which stays as it is.
 /// </summary>
 public sealed class SlotProgress : Component, ISlotDetail
 {
-    /// <summary>Text IDs of <see cref="texts"/>; "Locks" holds "{0}" (open) and "{1}" (all).</summary>
-    public const string LocksTextID = "SlotLocks";
+    /// <summary>Text IDs of <see cref="texts"/>; "Found" holds "{0}" (found) and "{1}" (all).</summary>
+    public const string FoundTextID = "SlotFound";
     public const string EscapedTextID = "SlotEscaped";
 
-    /// <summary>Flags that name a lock of the room start with this.</summary>
-    public string lockPrefix = "Unlock";
+    /// <summary>Flags that tell an item was found start with this. Items are what a player remembers finding; many
+    /// locks open late, so a game well under way could show none.</summary>
+    public string foundPrefix = "Get";
 
     /// <summary>Flags that are all true once the room's way out is open.</summary>
     public string[] escapedFlags = [];
@@ -24,10 +25,10 @@ public sealed class SlotProgress : Component, ISlotDetail
     public TextLabel? label;
     public ScriptableTextData? texts;
 
-    private int? lockCount;
+    private int? itemCount;
 
-    // The room's locks are the lock flags of the default table, so a save from before a lock was added still counts it.
-    private int LockCount => lockCount ??= new DefaultFlag().GetDictionary().Keys.Count(IsLock);
+    // The room's items are the found flags of the default table, so a save from before an item was added still counts it.
+    private int ItemCount => itemCount ??= new DefaultFlag().GetDictionary().Keys.Count(IsFound);
 
     public void ShowDetail(int slot)
     {
@@ -42,14 +43,14 @@ public sealed class SlotProgress : Component, ISlotDetail
         if (flags == null) return "";
         var japanese = Localization.IsJapanese();
         if (escapedFlags.Length > 0 && escapedFlags.All(f => IsTrue(flags, f))) return Text(EscapedTextID, japanese);
-        var open = flags.Keys.Count(k => IsLock(k) && IsTrue(flags, k));
-        var all = Math.Max(LockCount, flags.Keys.Count(IsLock));
-        return Text(LocksTextID, japanese)
-            .Replace("{0}", open.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        var found = flags.Keys.Count(k => IsFound(k) && IsTrue(flags, k));
+        var all = Math.Max(ItemCount, flags.Keys.Count(IsFound));
+        return Text(FoundTextID, japanese)
+            .Replace("{0}", found.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", all.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
     }
 
-    private bool IsLock(string key) => key.StartsWith(lockPrefix, StringComparison.Ordinal);
+    private bool IsFound(string key) => key.StartsWith(foundPrefix, StringComparison.Ordinal);
 
     private static bool IsTrue(Dictionary<string, object> flags, string key) => flags.TryGetValue(key, out var v) && v is true;
 

@@ -85,6 +85,24 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Setting_what_the_file_already_holds_does_not_rewrite_it()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsPath)!);
+        const string stored = """{"ints":{"AudioOn":1},"floats":{"AudioVolume":0.5},"strings":{"GdprStatus":"NOT_GDPR_USER"}}""";
+        File.WriteAllText(PrefsPath, stored);
+        var prefs = new FilePreferences(PrefsPath, log);
+
+        prefs.SetInt("AudioOn", 1);
+        prefs.SetFloat("AudioVolume", 0.5f);
+        prefs.SetString("GdprStatus", "NOT_GDPR_USER");
+        Assert.Equal(stored, File.ReadAllText(PrefsPath));
+
+        // The same number as another kind is a change.
+        prefs.SetFloat("AudioOn", 1f);
+        Assert.Equal(1f, new FilePreferences(PrefsPath, log).GetFloat("AudioOn"));
+    }
+
+    [Fact]
     public void Saving_leaves_only_the_finished_file()
     {
         var prefs = new FilePreferences(PrefsPath, log);

@@ -39,16 +39,21 @@ public sealed class DiskArtCacheTests : IDisposable
     private void WriteArt(string fill) =>
         File.WriteAllText(art, $"""<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><circle cx="5" cy="5" r="5" fill="{fill}"/></svg>""");
 
-    /// <summary>A new run: a new cache over the same folder draws one frame; returns its rasterisations and textures.</summary>
-    private (int Rasterised, bool RasterisersMade, List<SKBitmap> Textures) Run()
+    /// <summary>
+    /// A new run: a new cache over the same folder draws one frame, given the art <paramref name="readAhead"/> reads
+    /// for it if any; returns its rasterisations and textures.
+    /// </summary>
+    private (int Rasterised, bool RasterisersMade, List<SKBitmap> Textures) Run(Func<DiskArtCache, ArtPrefetch>? readAhead = null)
     {
+        var disk = new DiskArtCache(dir.File("cache"), host.Log);
         using var cache = new ArtCache<SKBitmap>(() => new SvgRasterizer(), () => new TextRasterizer(host.Log), b => b, _ => { })
         {
-            Disk = new DiskArtCache(dir.File("cache"), host.Log),
+            Disk = disk,
             UploadRaster = FromRaster,
         };
         host.Step();
         builder.Build(host.World, list);
+        if (readAhead != null) cache.Adopt(readAhead(disk));
         var textures = new List<SKBitmap>();
         foreach (ref readonly var cmd in list.Commands)
             if (cache.TryGet(cmd, out var t)) textures.Add(t);
@@ -119,5 +124,44 @@ public sealed class DiskArtCacheTests : IDisposable
         Assert.True(again.Rasterised == 2, damage);
         Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
         Assert.Equal(0, Run().Rasterised);
+    }
+
+    [Fact]
+    public void Art_read_ahead_on_another_thread_is_drawn_without_reading_the_disk_again()
+    {
+        var first = Run();
+        // The text's file is damaged, so only the picture is read ahead; the text is drawn anew.
+        File.WriteAllBytes(CacheFiles().Single(f => Path.GetFileName(f).StartsWith('t')), []);
+        var readAhead = 0;
+        var again = Run(disk =>
+        {
+            var art = Task.Run(() => ArtPrefetch.Read(list.Commands, disk)).Result;
+            readAhead = art.Count;
+            foreach (var file in CacheFiles()) File.Delete(file);
+            return art;
+        });
+
+        Assert.Equal((1, 1), (readAhead, again.Rasterised));
+        Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
+    }
+
+    [Fact]
+    public void A_start_reads_ahead_the_files_the_last_first_frame_named()
+    {
+        var first = Run();
+        var disk = new DiskArtCache(dir.File("cache"), host.Log);
+        disk.RememberFirstFrame(ArtPrefetch.Read(list.Commands, disk).Files);
+        // Lines that name nothing usable are passed over.
+        File.AppendAllLines(Path.Combine(disk.Directory, "first-frame.list"), ["garbage", "5 5 missing.raster", "10 10 ../outside.raster"]);
+
+        var next = new DiskArtCache(dir.File("cache"), host.Log);
+        next.StartReadingAhead();
+        next.WaitForReadAhead();
+        foreach (var file in CacheFiles()) File.Delete(file);
+        var again = Run(_ => ArtPrefetch.Read(list.Commands, next));
+
+        Assert.Equal(0, again.Rasterised);
+        Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
+        Assert.Empty(host.Log.Entries);
     }
 }

@@ -12,6 +12,15 @@ public sealed class CjkFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that runs only where an installed font has Japanese characters.</summary>
+public sealed class CjkTheoryAttribute : TheoryAttribute
+{
+    public CjkTheoryAttribute()
+    {
+        if (!Fonts.HasCjk) Skip = "no CJK font is installed (Debian/Ubuntu: fonts-noto-cjk); Japanese text is not checked";
+    }
+}
+
 public static class Fonts
 {
     public static bool HasCjk { get; } = new SystemFontSource().ForCharacter('あ', bold: false) != null;

@@ -133,6 +133,20 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.NotEqual(Pixels.Ink(Rows(pushedOut, 0, 36)), secondLine, tolerance: 15);
     }
 
+    [CjkTheory]
+    // text, lines, widest line in characters, a word split
+    [InlineData("あいうえおカードリーダー", 2, 7, false)] // the katakana word moves whole to the next line
+    [InlineData("あいうえおかきくけこ", 2, 8, false)] // kana of the other kind break anywhere
+    [InlineData("カードリーダーカードリーダー", 2, 8, true)] // a katakana word longer than the line still splits
+    [InlineData("あいうカード・リーダー", 2, 7, false)] // the middle dot ends a line
+    public void A_katakana_word_stays_whole_on_its_line(string s, int lines, int widest, bool split)
+    {
+        var extent = text.Measure(s, new TextStyle(30, Alignment: TextAlignment.UpperLeft), 8 * 30 + 5);
+
+        Assert.Equal((lines, split), (extent.Lines, extent.SplitWords));
+        Assert.Equal(widest * 30, extent.Width, tolerance: 3);
+    }
+
     private static SKBitmap Rows(SKBitmap b, int from, int to)
     {
         var part = new SKBitmap(b.Width, to - from);

@@ -19,7 +19,7 @@ public sealed class RealWindowTests : IDisposable
     public void Instant_clicks_open_the_settings_and_instant_escapes_close_them_every_time()
     {
         Start();
-        Click(-190, -320);
+        Click(-190, -250);
         Assert.True(XvfbScreen.WaitFor(() => Far(Centre(), ConsentCentre), 5), "the consent form's Agree did not take a zero-length click");
         Thread.Sleep(1500);
         var title = Centre();
@@ -30,10 +30,10 @@ public sealed class RealWindowTests : IDisposable
         {
             Click(-450, 870);
             if (XvfbScreen.WaitFor(() => Far(Centre(), title), 3)) opened++;
-            Thread.Sleep(700);
+            Still(700);
             Xdotool("key Escape");
             if (XvfbScreen.WaitFor(() => !Far(Centre(), title), 3)) closed++;
-            Thread.Sleep(300);
+            Still(300);
         }
         Assert.Equal((Rounds, Rounds), (opened, closed));
     }
@@ -78,6 +78,23 @@ public sealed class RealWindowTests : IDisposable
         Xdotool($"mousemove {x} {y}");
         Thread.Sleep(100);
         Xdotool("click 1");
+    }
+
+    // Waits for the window's opening or closing motion to end (a loaded machine draws it slowly), so a key is
+    // not sent to a window still on its way.
+    private void Still(int atLeastMs)
+    {
+        Thread.Sleep(atLeastMs);
+        var last = Centre();
+        var since = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
+        while (since.ElapsedMilliseconds < 400 && clock.Elapsed.TotalSeconds < 5)
+        {
+            Thread.Sleep(50);
+            var now = Centre();
+            if (now != last) since.Restart();
+            last = now;
+        }
     }
 
     private int Centre()

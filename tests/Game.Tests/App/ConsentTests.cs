@@ -21,6 +21,7 @@ public sealed class ConsentTests
 
         Assert.True(app.IsShown(Form));
         Assert.False(app.IsShown(Form + "/Panel/CloseButton"));
+        Assert.False(app.IsShown(Form + "/Panel/CurrentChoice"));
         Assert.True(app.Get<GdprForm>(Form).MustAnswer());
     }
 
@@ -91,6 +92,24 @@ public sealed class ConsentTests
 
         Assert.False(app.IsShown(Form));
         Assert.Equal("CONSENT", app.Preferences.GetString(Gdpr.GDPR_STATUS_KEY));
+    }
+
+    [Theory]
+    [InlineData("Agree", SystemLanguage.English, "Your answer now: Agree")]
+    [InlineData("Disagree", SystemLanguage.English, "Your answer now: Disagree")]
+    public void Opened_again_from_the_settings_the_form_says_which_answer_stands(string answer, SystemLanguage language, string line)
+    {
+        using var app = new AppRun(language);
+        app.Open("TitleScene").Tap($"{Form}/Panel/{answer}");
+
+        app.Tap("SceneRoot/MainViewer/SettingsButton").Tap("SceneRoot/SettingsWindow/Panel/AdConfig/Button");
+
+        Assert.True(app.IsShown(Form + "/Panel/CurrentChoice"));
+        Assert.Equal(line, app.Get<TextLabel>(Form + "/Panel/CurrentChoice").Text);
+        // Changing the answer there is what the line then tells.
+        app.Tap(Form + "/Panel/" + (answer == "Agree" ? "Disagree" : "Agree"));
+        app.Tap("SceneRoot/SettingsWindow/Panel/AdConfig/Button");
+        Assert.Equal(answer == "Agree" ? "Your answer now: Disagree" : "Your answer now: Agree", app.Get<TextLabel>(Form + "/Panel/CurrentChoice").Text);
     }
 
     [Theory]

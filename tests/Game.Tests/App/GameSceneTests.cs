@@ -53,6 +53,28 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_welcome_back_waits_for_the_continues_interstitial_to_close()
+    {
+        app.Open("TitleScene");
+        GameEntry.SetGameDefaults(true, 1);
+        JsonSaveModel.CreateSlot(1);
+        Admob.Get.ShowInterstitial();
+        Assert.True(app.Ads.IsShowingFullScreenAd);
+        app.Host.LoadScene("GameScene");
+        var welcome = app.Get<UIGroup>("Canvas/MainViewer/Welcome");
+
+        app.StepSeconds(5);
+        Assert.Equal(0, welcome.Alpha);
+        Assert.False(app.Log.Contains("ShowAdmob"));
+
+        app.Ads.CloseShowingAd();
+        app.StepSeconds(0.4f);
+        Assert.Equal(1, welcome.Alpha);
+        app.StepSeconds(2);
+        Assert.True(app.Log.Contains("ShowAdmob"));
+    }
+
+    [Fact]
     public void Declining_the_way_home_closes_the_dialog_and_confirming_hides_the_banner_and_enters_the_title_from_next()
     {
         app.Play().StepSeconds(0.5f);

@@ -96,6 +96,23 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void A_tap_on_the_read_on_line_turns_the_page_and_only_the_close_button_leaves_early()
+    {
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
+        app.Tap("Canvas/MainViewer/TopBar/HintButton").Tap(List + "Bubble1");
+        const string bubble = Detail + "/Hints/H__Lamp/Bubble";
+
+        app.Tap(Detail + "/TapToRead");
+        Assert.True(app.IsShown(Detail));
+        Assert.False(app.IsShown(bubble + "/Picture"));
+        Assert.Equal("The lamp on the desk is off.", app.Get<TextLabel>(bubble + "/Text").Text);
+
+        app.Tap(Detail + "/CloseButton");
+        Assert.False(app.IsShown(Detail));
+        Assert.True(app.IsShown("Canvas/HintWindow"));
+    }
+
+    [Fact]
     public void The_list_follows_the_flags_each_time_it_opens_and_an_unlocked_hint_that_stops_holding_goes()
     {
         using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
@@ -126,15 +143,48 @@ public sealed class HintTests
         Assert.False(app.IsShown("Canvas/WatchAdConfirm"));
     }
 
-    [Fact]
-    public void A_hint_unlocked_earlier_is_locked_again_when_the_game_scene_starts_anew()
+    public static TheoryData<string, bool> Restarts => new()
     {
-        using var app = new AppRun().Play(AppRun.TestRoomGame);
-        app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.Unlock();
+        // How the game is entered again after the lamp's answer was paid for in slot 1, and whether it is still open.
+        { "continue slot 1", true },
+        { "continue slot 2", false },
+        // A new game on the slot forgets it, also when the game that follows is continued.
+        { "new game on slot 1, then continue it", false },
+        { "slot 1 deleted, then continued", false },
+        { "continue slot 1 with its unlock record damaged", false },
+    };
 
+    [Theory]
+    [MemberData(nameof(Restarts))]
+    public void A_paid_unlock_lasts_for_its_save_slot(string restart, bool unlocked)
+    {
+        using var app = new AppRun(SystemLanguage.English);
+        JsonSaveModel.CreateSlot(2);
+        app.Play(AppRun.TestRoomGame).Tap("Canvas/MainViewer/TopBar/HintButton");
+        app.Tap(List + "Bubble2").Tap("Canvas/WatchAdConfirm/Panel/YesButton").StepSeconds(6);
+        app.Ads.CloseShowingAd();
+        app.Settle();
+        Assert.True(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
+
+        if (restart.StartsWith("new game", StringComparison.Ordinal))
+        {
+            app.Restart().Open("TitleScene");
+            app.Open(AppRun.TestRoomGame);
+        }
+        if (restart.Contains("deleted", StringComparison.Ordinal))
+        {
+            JsonSaveModel.DeleteSlot(1);
+            JsonSaveModel.CreateSlot(1);
+        }
+        if (restart.Contains("damaged", StringComparison.Ordinal))
+            File.WriteAllText(JsonSaveModel.GetSaveFilePath(HintData.RecordName, 1), "{\"binary\":\"AAEC\",\"saveSlotNo\":1}");
+        app.Restart().Open("TitleScene");
+        GameEntry.SetGameDefaults(true, restart.Contains("slot 2", StringComparison.Ordinal) ? 2 : 1);
         app.Open(AppRun.TestRoomGame);
+        app.Tap("Canvas/MainViewer/TopBar/HintButton");
 
-        Assert.False(app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
+        Assert.Equal(unlocked, app.World.FindFirst<HintMain>()!.GetUnit("Lamp")!.IsUnlocked());
+        Assert.Equal(!unlocked, app.IsShown(List + "Bubble2/Lock"));
     }
 
     [Fact]

@@ -86,5 +86,34 @@ public sealed class SettingsTests : IDisposable
         Assert.True(app.IsShown(Window + "/Panel/Sound/Off"));
     }
 
+    [Theory]
+    // language, the consent row shown
+    [InlineData(SystemLanguage.Japanese, false)]
+    [InlineData(SystemLanguage.English, true)]
+    public void The_panel_closes_up_round_the_rows_it_shows_and_keeps_its_layout_when_reopened(SystemLanguage language, bool consentRow)
+    {
+        using var run = new AppRun(language);
+        run.Open("TitleScene");
+        if (run.IsShown("SceneRoot/GdprForm")) run.Tap("SceneRoot/GdprForm/Panel/Agree");
+
+        Rect[] Open()
+        {
+            run.Tap("SceneRoot/MainViewer/SettingsButton").Settle(1);
+            var panel = run.Find(Window + "/Panel");
+            return [.. panel.Children.Where(c => c.ActiveSelf).Select(Content.Layout.WorldRect).Prepend(Content.Layout.WorldRect(panel))];
+        }
+        var first = Open();
+        run.Tap(Window + "/Panel/CloseButton").Settle(1);
+        Assert.Equal(first, Open());
+
+        Assert.Equal(consentRow, run.IsShown(Window + "/Panel/AdConfig"));
+        var (panelRect, rows) = (first[0], first[1..]);
+        foreach (var row in rows)
+            Assert.True(row.Y >= panelRect.Y && row.YMax <= panelRect.YMax, $"{row} sticks out of {panelRect}");
+        // Nothing blank below the last row but the panel's own margin (y is up: the lowest row has the least Y).
+        var lowest = rows.Min(r => r.Y);
+        Assert.InRange(lowest - panelRect.Y, 60, 160);
+    }
+
     public void Dispose() => app.Dispose();
 }

@@ -8,7 +8,7 @@ namespace Trelvin.Tests.App;
 [Collection(nameof(AppCollection))]
 public sealed class SlotProgressTests : IDisposable
 {
-    private static readonly int AllLocks = new DefaultFlag().GetDictionary().Keys.Count(k => k.StartsWith("Unlock", StringComparison.Ordinal));
+    private static readonly int AllItems = new DefaultFlag().GetDictionary().Keys.Count(k => k.StartsWith("Get", StringComparison.Ordinal));
 
     private readonly SlotPicker ui = new();
     private readonly SlotProgress progress;
@@ -23,7 +23,7 @@ public sealed class SlotProgressTests : IDisposable
         {
             items =
             [
-                new TextDataItem { ID = SlotProgress.LocksTextID, strJP = "鍵 {0} / {1}", strEN = "{0} / {1} locks open" },
+                new TextDataItem { ID = SlotProgress.FoundTextID, strJP = "見つけた {0} / {1}", strEN = "{0} / {1} items found" },
                 new TextDataItem { ID = SlotProgress.EscapedTextID, strJP = "脱出", strEN = "Escaped" },
             ],
         };
@@ -31,16 +31,17 @@ public sealed class SlotProgressTests : IDisposable
 
     public static TheoryData<string[], string> Games => new()
     {
-        { [], "0 / {all} locks open" },
-        { ["UnlockSwitchBox", "UnlockGuitar", "GetNipper"], "2 / {all} locks open" },
+        { [], "0 / {all} items found" },
+        // Only found items count: the wire cut and the clasps undone with the nipper, the sofa back opened.
+        { ["GetNipper", "FirstOpenSofaback", "GetCloth", "GetBattery2", "UnlockGuitar"], "3 / {all} items found" },
         // The reader open but the door still without its knob is not out yet.
-        { ["UnlockCardReader"], "1 / {all} locks open" },
+        { ["UnlockCardReader", "GetCardKey"], "1 / {all} items found" },
         { ["UnlockCardReader", "AttachDoorKnob"], "Escaped" },
     };
 
     [Theory]
     [MemberData(nameof(Games))]
-    public void A_saved_game_shows_its_open_locks_or_that_it_escaped(string[] set, string expected)
+    public void A_saved_game_shows_the_items_it_found_or_that_it_escaped(string[] set, string expected)
     {
         var flags = new DefaultFlag().GetDictionary();
         foreach (var f in set) flags[f] = true;
@@ -49,7 +50,7 @@ public sealed class SlotProgressTests : IDisposable
 
         ui.Tap("Root/Continue");
 
-        Assert.Equal(expected.Replace("{all}", AllLocks.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), progress.label!.Text);
+        Assert.Equal(expected.Replace("{all}", AllItems.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), progress.label!.Text);
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class SlotProgressTests : IDisposable
         new FlagData(1) { data = new DefaultFlag().GetDictionary() }.Save();
         ui.Host.Services.Language = SystemLanguage.Japanese;
 
-        Assert.Equal("鍵 0 / " + AllLocks, progress.Describe(1));
+        Assert.Equal("見つけた 0 / " + AllItems, progress.Describe(1));
     }
 
     [Fact]

@@ -53,6 +53,13 @@ public sealed class Admob
 
     public void ShowInterstitial() => interstitial?.ShowAd();
 
+    /// <summary>Runs <paramref name="action"/> once no interstitial covers the screen (at once when there is none).</summary>
+    public void AfterInterstitial(Action action)
+    {
+        if (interstitial != null) interstitial.AfterClose(action);
+        else action();
+    }
+
     public void ShowReward(Action? EarnRewardAction) => reward?.ShowAd(EarnRewardAction);
 
     public bool RewardIsLoaded() => reward?.IsLoaded() ?? false;

@@ -12,6 +12,9 @@ public sealed class AdmobInterstitial(IAdsSdk sdk, AdsPlatform platform) : BaseA
     public int requestCount;
     public int requestLimit = 100;
 
+    private readonly List<Action> afterClose = [];
+    private bool showing;
+
     public void LoadAd()
     {
         interstitialAd?.Destroy();
@@ -19,19 +22,42 @@ public sealed class AdmobInterstitial(IAdsSdk sdk, AdsPlatform platform) : BaseA
         interstitialAd = ad;
         // Events of a replaced ad are ignored: only the current one drives the retries.
         ad.Loaded += () => { if (ad == interstitialAd) requestCount = 0; };
-        ad.Closed += () => { if (ad == interstitialAd) Reload(); };
+        ad.Closed += () =>
+        {
+            EndShowing();
+            if (ad == interstitialAd) Reload();
+        };
         ad.FailedToLoad += () => { if (ad == interstitialAd) Reload(); };
         ad.Load(GetRequest());
     }
 
     public void ShowAd()
     {
-        if (interstitialAd != null && interstitialAd.IsLoaded()) interstitialAd.Show();
+        if (interstitialAd != null && interstitialAd.IsLoaded())
+        {
+            showing = true;
+            interstitialAd.Show();
+        }
         if (requestCount == requestLimit)
         {
             requestCount = 0;
             LoadAd();
         }
+    }
+
+    /// <summary>Runs <paramref name="action"/> once no interstitial covers the screen: at once, or when the one showing closes.</summary>
+    public void AfterClose(Action action)
+    {
+        if (showing) afterClose.Add(action);
+        else action();
+    }
+
+    private void EndShowing()
+    {
+        showing = false;
+        var pending = afterClose.ToArray();
+        afterClose.Clear();
+        foreach (var action in pending) action();
     }
 
     public void TryLoadAgain()

@@ -5,7 +5,7 @@ namespace KT;
 /// <summary>
 /// The consent dialog (choice 1 agrees, choice 2 refuses). It offers itself once per run, on the first title
 /// visit, to consent-region players who have not answered, without a way to close it; from the settings it
-/// opens again on request, with its close controls.
+/// opens again on request, with its close controls and a line that says which answer stands.
 /// </summary>
 public sealed class GdprForm : Modal
 {
@@ -13,6 +13,12 @@ public sealed class GdprForm : Modal
     public static bool doneFirstAction;
 
     [NonAuthored] public Action? AnswerComplete;
+
+    /// <summary>Says which answer stands, when the form is opened again; optional.</summary>
+    public TextLabel? currentChoice;
+    public ScriptableTextData? choiceTexts;
+    public string agreedTextID = "ConsentNowAgreed";
+    public string refusedTextID = "ConsentNowRefused";
 
     private static Gdpr? Gdpr => MonoEx.GetOnlyOneComponent<Gdpr>();
 
@@ -66,11 +72,23 @@ public sealed class GdprForm : Modal
     public void LayoutFirst()
     {
         foreach (var o in GetCloseControls()) o.SetActive(false);
+        currentChoice?.SceneObject.SetActive(false);
     }
 
     public void LayoutSecond()
     {
         foreach (var o in GetCloseControls()) o.SetActive(true);
+        if (currentChoice == null) return;
+        // A player who comes back to change the answer first needs to know which one stands.
+        var id = Gdpr?.GetStatus() switch
+        {
+            GdprAnswer.CONSENT => agreedTextID,
+            GdprAnswer.NOT_CONSENT => refusedTextID,
+            _ => null,
+        };
+        var shown = id != null && choiceTexts != null && choiceTexts.HasID(id);
+        currentChoice.SceneObject.SetActive(shown);
+        if (shown) currentChoice.Text = choiceTexts!.GetLocalizedText(id!);
     }
 
     private List<SceneObject> GetCloseControls() =>

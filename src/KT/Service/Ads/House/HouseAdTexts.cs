@@ -12,8 +12,8 @@ internal static class HouseAdTexts
         ["InterstitialTitle"] = ("Trelvin からのお知らせ", "A word from Trelvin"),
         ["InterstitialBody"] = ("ここには広告が入ります。このゲームの宣伝です。", "An advertisement goes here. This one is for this game."),
         ["RewardedTitle"] = ("動画を見てヒントを解放", "Watch to unlock the hint"),
-        ["RewardedWait"] = ("あと {0} 秒でヒントが解放されます", "The hint unlocks in {0} s"),
-        ["RewardedDone"] = ("ヒントを解放しました。閉じて続けてください", "Hint unlocked. Close to continue"),
+        ["RewardedWait"] = ("あと{0}秒でヒントが解放されます", "The hint unlocks in {0} s"),
+        ["RewardedDone"] = ("ヒントを解放しました！閉じて見てみよう", "Hint unlocked. Close to read it."),
         ["Close"] = ("閉じる", "Close"),
     };
 

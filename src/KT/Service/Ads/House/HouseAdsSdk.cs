@@ -13,7 +13,10 @@ public sealed class HouseAdsSdk : IAdsSdk
 {
     public const string FailEnvironmentVariable = "TRELVIN_ADS_FAIL";
 
-    private readonly List<(float Due, Action Run)> pending = [];
+    // Of a class, not a tuple: a list of tuples is compiled when the title starts, before its first frame.
+    private sealed record Pending(float Due, Action Run);
+
+    private readonly List<Pending> pending = [];
     private World? world;
     private HouseAdContent? content;
     private bool contentLoaded;
@@ -134,7 +137,7 @@ public sealed class HouseAdsSdk : IAdsSdk
         foreach (var (_, run) in due) from.Guard(run, "house ad event");
     }
 
-    private void Schedule(Action run) => pending.Add(((world?.Clock.Time ?? 0) + LoadDelay, run));
+    private void Schedule(Action run) => pending.Add(new Pending((world?.Clock.Time ?? 0) + LoadDelay, run));
 
     private void OnSceneStarted(Scene scene) => EnsureLayer(scene);
 
