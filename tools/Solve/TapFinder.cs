@@ -25,14 +25,15 @@ public sealed class TapFinder(Room room)
             .Where(IsHandler).Select(c => c.SceneObject).Where(o => !InBar(o)).Distinct();
 
     /// <summary>
-    /// Whether the player can reach the item bar now: one of its shown slots or arrows takes a tap (a window over
-    /// it would take the tap instead). Any owned item is then within reach, a page turn or two away.
+    /// Whether the player can reach the item bar now: a tap on its middle lands on the bar (a window over it would
+    /// take the tap instead). Any owned item is then within reach, a page turn or two away, wherever the bar's page
+    /// and its layout stand.
     /// </summary>
     public bool BarReachable()
     {
-        foreach (var c in bar.GetComponentsInChildren<Component>(includeInactive: false))
-            if (c.IsActiveAndEnabled && IsHandler(c) && PointOn(c.SceneObject) != null) return true;
-        return false;
+        var r = bar.Transform.LocalRect;
+        var hit = room.World.Pointer.HitTest(bar.Transform.LocalToWorld(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)));
+        return hit != null && InBar(hit);
     }
 
     private bool InBar(SceneObject o)
