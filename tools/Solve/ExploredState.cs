@@ -20,7 +20,7 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     /// <summary>
     /// How far the state has come: in a room with stages its stage score, ties broken by the flags that differ from
-    /// the start and the gimmicks' counters; in a room without, how many flags differ from the start.
+    /// the start, then by the gimmicks' counters; in a room without, how many flags differ from the start.
     /// </summary>
     public int Progress { get; init; }
 

@@ -102,8 +102,8 @@ public sealed partial class Explorer
         var taps = new Dictionary<int, int> { [from] = 0 };
         var parent = new Dictionary<int, int>();
         var done = new HashSet<int>();
-        var queue = new PriorityQueue<int, int>();
-        int Priority(int id) => progressFirst ? taps[id] - 1000 * States[id].Progress : taps[id];
+        var queue = new PriorityQueue<int, long>();
+        long Priority(int id) => progressFirst ? taps[id] - 1000L * States[id].Progress : taps[id];
         queue.Enqueue(from, Priority(from));
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var lastReport = TimeSpan.Zero;
@@ -247,7 +247,7 @@ public sealed partial class Explorer
         {
             IsGoal = isGoal,
             IsTerminal = terminal,
-            Progress = guided ? score * 100 + Math.Min(changed + keys.CounterTotal(), 99) : changed,
+            Progress = guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
             StagesMet = met,
         });
         outEdges.Add([]);
