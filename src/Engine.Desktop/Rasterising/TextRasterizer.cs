@@ -9,8 +9,7 @@ namespace Engine.Desktop;
 /// Sets text in a box and paints it white on transparent (the colour is a tint at draw time). Text is shaped
 /// (kerning, ligatures, marks on their base) and handled as user-perceived characters, so a combining sequence
 /// or an emoji sequence is measured, wrapped and drawn whole. Each character the main face lacks comes from
-/// a face that has it, so Japanese and English mix; lines wrap at spaces and between Japanese characters (not inside a katakana word),
-/// keeping closing punctuation off the start of a line.
+/// a face that has it, so Japanese and English mix; lines wrap where <see cref="LineBreaker"/> allows.
 /// </summary>
 public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDisposable
 {
@@ -116,7 +115,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
                 widest = MathF.Max(widest, Width(start, TrimEnd(start, end)));
                 // A line that ends inside a word (no break allowed there) cut the word in two.
                 if (end > start && end < cells.Count && cells[end].Codepoint != '\n' && !IsSpace(cells[end].Codepoint)
-                    && !CanBreakAfter(cells[end - 1].Codepoint, cells[end].Codepoint)) split = true;
+                    && !LineBreaker.CanBreakBetween(cells[end - 1].Codepoint, cells[end].Codepoint)) split = true;
             }
             return new TextExtent(widest, lineHeight * lines.Count, lines.Count, split);
         }
@@ -222,38 +221,8 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
         return face;
     }
 
-    /// <summary>Greedy line filling; a word wider than the box is split where it overflows.</summary>
-    private void BreakLines(float maxWidth)
-    {
-        lines.Clear();
-        var start = 0;
-        var lastBreak = -1;
-        var width = 0f;
-        for (var i = 0; i < cells.Count; i++)
-        {
-            var c = cells[i];
-            if (c.Codepoint == '\n')
-            {
-                lines.Add((start, i));
-                start = i + 1;
-                lastBreak = -1;
-                width = 0;
-                continue;
-            }
-            if (i > start && !IsSpace(c.Codepoint) && width + c.Advance > maxWidth)
-            {
-                var end = lastBreak >= start ? lastBreak + 1 : i;
-                lines.Add((start, end));
-                start = end;
-                while (start < i && IsSpace(cells[start].Codepoint)) start++;
-                width = Width(start, i);
-                lastBreak = -1;
-            }
-            width += c.Advance;
-            if (i + 1 < cells.Count && CanBreakAfter(c.Codepoint, cells[i + 1].Codepoint)) lastBreak = i;
-        }
-        lines.Add((start, cells.Count));
-    }
+    private void BreakLines(float maxWidth) =>
+        LineBreaker.Break(cells.Select(c => c.Codepoint).ToList(), cells.Select(c => c.Advance).ToList(), maxWidth, lines);
 
     private float Width(int start, int end)
     {
@@ -268,28 +237,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
         return end;
     }
 
-    private static bool IsSpace(int cp) => cp is ' ' or '\t' or 0x3000;
-
-    private static bool CanBreakAfter(int cp, int next)
-    {
-        if (IsSpace(next)) return false;
-        if (IsSpace(cp)) return true;
-        if (NoLineStart(next) || NoLineEnd(cp)) return false;
-        // A katakana word (カードリーダー) stays whole, as a Latin word does; one longer than a line still splits.
-        if (IsKatakana(cp) && IsKatakana(next)) return false;
-        return IsCjk(cp) || IsCjk(next);
-    }
-
-    // The katakana letters and the long vowel mark; the middle dot between words is left out, so a line may break after it.
-    private static bool IsKatakana(int cp) => cp is >= 0x30A1 and <= 0x30FA or 0x30FC or >= 0x31F0 and <= 0x31FF;
-
-    private static bool IsCjk(int cp) =>
-        cp is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x3FFFF;
-
-    // Only characters of the basic plane are in these sets; a cast would make U+23001 a "、".
-    private static bool NoLineStart(int cp) => cp <= 0xFFFF && "、。，．・：；？！ー～）」』】〕〉》］｝ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.!?:;)]}".Contains((char)cp);
-
-    private static bool NoLineEnd(int cp) => cp <= 0xFFFF && "（「『【〔〈《［｛([{".Contains((char)cp);
+    private static bool IsSpace(int cp) => LineBreaker.IsSpace(cp);
 
     private static int Horizontal(TextAlignment a) => (int)a % 3;
 

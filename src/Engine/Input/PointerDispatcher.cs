@@ -30,6 +30,12 @@ public sealed partial class PointerDispatcher(World world)
 
     public bool IsDown { get; private set; }
 
+    /// <summary>Presses dispatched so far: a count for components that watch every press, whatever it lands on.</summary>
+    public int PressCount { get; private set; }
+
+    /// <summary>Where the latest press landed, in canvas units.</summary>
+    public Vector2 LastPressCanvasPosition { get; private set; }
+
     public void Press(Vector2 screen) => queue.Enqueue((PointerInputKind.Down, screen));
 
     public void Release(Vector2 screen) => queue.Enqueue((PointerInputKind.Up, screen));
@@ -69,6 +75,8 @@ public sealed partial class PointerDispatcher(World world)
     private void Down(SceneObject? hit, Vector2 canvas)
     {
         IsDown = true;
+        PressCount++;
+        LastPressCanvasPosition = canvas;
         data.PressedObject = hit;
         data.PressCanvasPosition = canvas;
         data.Dragging = false;

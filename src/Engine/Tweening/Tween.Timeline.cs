@@ -11,6 +11,8 @@ public abstract partial class Tween
     private float loopTime;
     private bool atEnd;
     private bool endReported;
+    // The end was reached by a move that held its callbacks (Play's first look at a tween of no length).
+    private bool endHeld;
 
     /// <summary>The timeline reached the first moment after the delay (start values are read then).</summary>
     private protected virtual void OnStart(Firing firing) { }
@@ -31,6 +33,7 @@ public abstract partial class Tween
         loopTime = 0f;
         atEnd = false;
         endReported = false;
+        endHeld = false;
     }
 
     /// <summary>Moves to <paramref name="target"/> seconds of this tween's own timeline (sequence children).</summary>
@@ -68,6 +71,13 @@ public abstract partial class Tween
         }
         if (atEnd)
         {
+            if (endHeld && firing != Firing.Hold)
+            {
+                // What the held move passed runs now: the callbacks of a sequence that takes no time.
+                endHeld = false;
+                RunLoop(loop, loopTime, loopTime, firing);
+                if (Stopped) return;
+            }
             ReportEnd(firing);
             return;
         }
@@ -89,6 +99,7 @@ public abstract partial class Tween
             if (last)
             {
                 atEnd = true;
+                endHeld = firing == Firing.Hold;
                 break;
             }
             if (Stopped) return;
@@ -111,6 +122,7 @@ public abstract partial class Tween
         }
         atEnd = false;
         endReported = false;
+        endHeld = false;
         var length = LoopDuration;
         int targetLoop;
         float targetTime;

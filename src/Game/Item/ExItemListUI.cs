@@ -124,7 +124,12 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         contentMove?.Kill();
         contentTarget = along;
         contentMove = Tweens.LocalMove(content.Transform, vertical ? new Vector3(p.X, along, p.Z) : new Vector3(along, p.Y, p.Z), seconds).SetEase(ease);
-        contentMove.OnComplete(() => contentTarget = null);
+        // The bar's own update may have run before the tween's last step this frame: the arrows follow the rest at once.
+        contentMove.OnComplete(() =>
+        {
+            contentTarget = null;
+            UpdateArrows();
+        });
         contentMove.Play();
     }
 

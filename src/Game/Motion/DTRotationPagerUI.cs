@@ -5,8 +5,9 @@ using KT;
 namespace Trelvin;
 
 /// <summary>
-/// A pager shown by turning an object: value n sits at −(360 / amount) × n degrees about z. Each step
-/// finishes the turn in progress, then turns by one step relative to where it is, never the short way.
+/// A pager shown by turning an object: value n sits at −(360 / amount) × n degrees about z, or at +(360 / amount) × n
+/// for a wheel whose numbers run clockwise. Each step finishes the turn in progress, then turns by one step relative
+/// to where it is, never the short way.
 /// </summary>
 public sealed class DTRotationPagerUI : BasePagerUI
 {
@@ -14,20 +15,23 @@ public sealed class DTRotationPagerUI : BasePagerUI
     public float duration = 0.2f;
     public Ease curve = Ease.OutQuint;
     public bool disableOnEnd = true;
+    /// <summary>The wheel's numbers run clockwise from the top: it turns the other way, so value n still comes to the top.</summary>
+    public bool clockwiseNumbers;
 
     private readonly MotionPlayer player = new();
 
-    private float Step => 360f / Math.Max(GetPager()?.GetAmount() ?? 1, 1);
+    // The turn from one value to the next.
+    private float Step => (clockwiseNumbers ? 1f : -1f) * 360f / Math.Max(GetPager()?.GetAmount() ?? 1, 1);
 
     public override void ShowDefaultPage(int pageNum)
     {
         player.Stop();
-        if (rotateObject != null) rotateObject.Transform.LocalEulerAngles = new Vector3(0, 0, -Step * pageNum);
+        if (rotateObject != null) rotateObject.Transform.LocalEulerAngles = new Vector3(0, 0, Step * pageNum);
     }
 
-    public override void PageNext(int pageNum, int diff) => Turn(-Step * diff);
+    public override void PageNext(int pageNum, int diff) => Turn(Step * diff);
 
-    public override void PageBack(int pageNum, int diff) => Turn(Step * diff);
+    public override void PageBack(int pageNum, int diff) => Turn(-Step * diff);
 
     private void Turn(float degrees)
     {

@@ -8,11 +8,12 @@ namespace Trelvin;
 /// <summary>
 /// A one-line reaction over the lower part of the view ("It's locked."): shown by <see cref="Show"/> from
 /// authored event lists, it fades in, stays a moment and fades out; a newer line replaces it and a tap on it
-/// dismisses it early. Only its own panel catches taps, and only while it shows. While the item detail is open
+/// dismisses it early. It never catches a tap: one on it dismisses it and still does what it does to the room
+/// beneath (the wrench on the screw the line covers). While the item detail is open
 /// the line stands just above the detail's panel (below it where there is no room above), so that it never
 /// covers the picture it talks about.
 /// </summary>
-public sealed class MessageLine : Component
+public sealed class MessageLine : Component, IUpdatable
 {
     /// <summary>The text table the line IDs name.</summary>
     public ScriptableTextData? data;
@@ -21,12 +22,21 @@ public sealed class MessageLine : Component
     public float fadeSeconds = 0.2f;
     /// <summary>The room between the line and the detail's panel.</summary>
     public float detailGap = 24f;
+    /// <summary>
+    /// Whether the line stands at <see cref="awayY"/> instead of its own place when the tap that brought it was
+    /// on or near its band, so that it does not cover the thing just acted on.
+    /// </summary>
+    public bool moveAway;
+    public float awayY;
 
     private Sequence? seq;
     private UIGroup? group;
     // Its authored place, taken at its first line.
     private Vector3? home;
     private ItemDetail? detail;
+    // The presses seen, and whether a line was shown since the last look: a tap that brings a line keeps it.
+    private int pressesSeen;
+    private bool shownSinceUpdate;
 
     /// <summary>The ID of the line showing, or the empty text.</summary>
     [NonAuthored] public string nowID = "";
@@ -36,11 +46,30 @@ public sealed class MessageLine : Component
         group = SceneObject.GetOrAddComponent<UIGroup>();
         group.Alpha = 0f;
         group.BlocksPointer = false;
-        GetComponent<PointerButton>()?.SetTouchAction(Dismiss);
+    }
+
+    public void Update()
+    {
+        var pointer = World.Pointer;
+        var pressed = pointer.PressCount != pressesSeen;
+        pressesSeen = pointer.PressCount;
+        var shown = shownSinceUpdate;
+        shownSinceUpdate = false;
+        if (!pressed || shown || nowID == "") return;
+        var parent = Transform.Parent;
+        var at = parent == null ? pointer.LastPressCanvasPosition : parent.WorldToLocal(pointer.LastPressCanvasPosition);
+        var p = Transform.LocalPosition;
+        var half = Transform.Size / 2;
+        if (MathF.Abs(at.X - p.X) <= half.X && MathF.Abs(at.Y - p.Y) <= half.Y) Dismiss();
     }
 
     /// <summary>Shows the row <paramref name="textID"/> of <see cref="data"/> in the player's language.</summary>
-    public void Show(string textID)
+    public void Show(string textID) => Show(textID, false);
+
+    /// <summary>Shows the row away from its own place whatever was tapped: for a thing that lands under the line.</summary>
+    public void ShowAway(string textID) => Show(textID, true);
+
+    private void Show(string textID, bool away)
     {
         if (data == null || !data.HasID(textID))
         {
@@ -49,9 +78,9 @@ public sealed class MessageLine : Component
         }
         if (label != null) label.Text = data.GetLocalizedText(textID);
         nowID = textID;
-        Transform.LocalPosition = Place();
+        shownSinceUpdate = true;
+        Transform.LocalPosition = Place(away);
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
-        g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
         Play(Tweens.Sequence()
             .Append(Tweens.Fade(g, 1f, fadeSeconds * (1f - g.Alpha)))
@@ -64,21 +93,21 @@ public sealed class MessageLine : Component
     {
         if (nowID == "") return;
         var g = group!;
-        g.BlocksPointer = false;
         Play(Tweens.Sequence().Append(Tweens.Fade(g, 0f, fadeSeconds * g.Alpha)));
     }
 
     public bool IsShowing() => nowID != "";
 
-    /// <summary>Where the line stands now: its own place, or beside the open detail's panel.</summary>
-    private Vector3 Place()
+    /// <summary>Where the line stands now: its own place, away from the thing acted on, or beside the open detail's panel.</summary>
+    private Vector3 Place(bool away)
     {
         var own = home ??= Transform.LocalPosition;
         // The detail window is inactive while closed; the inventory knows it.
         detail ??= MonoEx.GetOnlyOneComponent<ItemMain>()?.iDetail;
         var panel = detail != null && detail.IsOn() ? detail.GetUnitRoot()?.Parent : null;
         var parent = Transform.Parent;
-        if (panel == null || parent == null) return own;
+        if (parent == null) return own;
+        if (panel == null) return moveAway && (away || TappedNear(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
         // The panel's resting size about its pivot: it may still be growing in.
         var centre = parent.WorldToLocal(panel.Transform.LocalToWorld(Vector2.Zero));
         var half = (panel.Transform.Size.Y + Transform.Size.Y) / 2 + detailGap;
@@ -86,6 +115,13 @@ public sealed class MessageLine : Component
         var top = parent.LocalRect.YMax;
         var y = above + Transform.Size.Y / 2 <= top ? above : centre.Y - half;
         return new Vector3(own.X, y, own.Z);
+    }
+
+    // The last tap within a line's height of the band the line takes at its own place.
+    private bool TappedNear(Vector3 own, Transform parent)
+    {
+        var tap = parent.WorldToLocal(World.Pointer.CanvasPosition);
+        return MathF.Abs(tap.Y - own.Y) <= Transform.Size.Y;
     }
 
     private void Play(Sequence s)
@@ -100,7 +136,6 @@ public sealed class MessageLine : Component
     {
         nowID = "";
         if (group == null) return;
-        group.BlocksPointer = false;
         group.Alpha = 0f;
     }
 }

@@ -137,7 +137,7 @@ public sealed class TextRasterizerTests : IDisposable
     // text, lines, widest line in characters, a word split
     [InlineData("あいうえおカードリーダー", 2, 7, false)] // the katakana word moves whole to the next line
     [InlineData("あいうえおかきくけこ", 2, 8, false)] // kana of the other kind break anywhere
-    [InlineData("カードリーダーカードリーダー", 2, 8, true)] // a katakana word longer than the line still splits
+    [InlineData("カードリーダーカードリーダー", 2, 7, true)] // a katakana word longer than the line still splits, not before ー
     [InlineData("あいうカード・リーダー", 2, 7, false)] // the middle dot ends a line
     public void A_katakana_word_stays_whole_on_its_line(string s, int lines, int widest, bool split)
     {

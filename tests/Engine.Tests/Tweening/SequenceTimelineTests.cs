@@ -30,6 +30,21 @@ public class SequenceTimelineTests
     }
 
     [Fact]
+    public void A_sequence_of_callbacks_only_runs_them_on_its_first_step_and_completes()
+    {
+        var ran = new List<string>();
+        var seq = Tweens.Sequence().AppendCallback(() => ran.Add("first")).AppendCallback(() => ran.Add("second"));
+        var completed = false;
+        seq.OnComplete(() => completed = true);
+        seq.Play();
+
+        f.Seconds(TweenFixture.Dt);
+
+        Assert.Equal(["first", "second"], ran);
+        Assert.True(completed);
+    }
+
+    [Fact]
     public void An_interval_of_delay_plus_duration_holds_the_next_step_back()
     {
         var box = f.Box("Box");

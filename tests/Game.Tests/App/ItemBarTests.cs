@@ -79,4 +79,24 @@ public sealed class ItemBarTests
         app.StepSeconds(1.5f);
         AssertRestsOnWholeSlots(app, "after a turn during a turn");
     }
+
+    /// <summary>
+    /// A turn to an end of the row hides that end's arrow on the frame the row comes to rest, and keeps the other;
+    /// long frames (a slow machine, the solver's explorer) end the turn in a jump.
+    /// </summary>
+    [Theory]
+    [InlineData("LeftArrow", "RightArrow")]
+    [InlineData("RightArrow", "LeftArrow")]
+    public void A_turn_to_an_end_hides_its_arrow_as_the_row_comes_to_rest(string turn, string other)
+    {
+        using var app = Start();
+        Assert.True(app.IsShown(Bar + turn) && app.IsShown(Bar + other));
+
+        app.TapOnly(Bar + turn);
+        for (var i = 0; i < 20 && app.World.Tweens.EndingCount > 0; i++) app.Host.Step(1, 0.1f);
+
+        Assert.Equal(0, app.World.Tweens.EndingCount);
+        Assert.False(app.IsShown(Bar + turn), $"{turn} still shows when the row has stopped at its end");
+        Assert.True(app.IsShown(Bar + other));
+    }
 }

@@ -1,5 +1,6 @@
 using EG;
 using Engine;
+using KT;
 using Trelvin.Walkthrough;
 
 namespace Trelvin.Tests.App;
@@ -35,6 +36,24 @@ public static class RoomPlay
         ("Knob", 0.4f),
         (DoorClose + "AI__DoorKnob", 0.8f),
     ];
+
+    /// <summary>A new game in English at the debug stage <paramref name="stage"/>, then <paramref name="steps"/> walked.</summary>
+    public static AppRun AtStage(string stage, params string[] steps)
+    {
+        var app = new AppRun(SystemLanguage.English);
+        GameEntry.SetGameDefaults(false, 1);
+        DebugStages.Request(stage);
+        app.Play();
+        Walk(app, steps);
+        return app;
+    }
+
+    /// <summary>Walks steps of a walkthrough (such as "tap: Door/V__Door/VM__DoorClose" or "select: Nipper"), each played out.</summary>
+    public static void Walk(AppRun app, IEnumerable<string> steps)
+    {
+        var lines = string.Concat(steps.Select(s => "  - " + s + "\n"));
+        if (lines.Length > 0) new Walker(new WalkthroughTests.AppWalkHost(app)).Run(WalkScript.Parse("steps:\n" + lines, "RoomPlay"));
+    }
 
     /// <summary>
     /// Plays every step; afterwards the door is open and its exit can be tapped. With <paramref name="keys"/> the

@@ -78,6 +78,30 @@ public sealed class MessageLineTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_showing_line_dismisses_it_and_still_reaches_what_lies_beneath()
+    {
+        var line = host.Find("Canvas/MessageLine");
+        var centre = HeadlessHost.CentreOf(line);
+        var beneath = host.World.Pointer.HitTest(centre);
+        Line.Show("Locked");
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(beneath, host.World.Pointer.HitTest(centre));
+        host.TapAt(centre);
+        host.StepSeconds(0.3f);
+        Assert.False(Line.IsShowing());
+
+        // A tap elsewhere leaves the line, and one that brings a line keeps it.
+        Line.Show("Locked");
+        host.Tap(Door + "SW__Picture");
+        host.StepSeconds(0.3f);
+        Assert.True(Line.IsShowing());
+        host.Tap(Door + "SW__DoorClosed");
+        host.StepSeconds(0.3f);
+        Assert.Equal("Locked", Line.nowID);
+    }
+
+    [Fact]
     public void A_first_line_shows_once_per_game_and_its_key_is_saved()
     {
         host.Tap(Door + "SW__Picture");

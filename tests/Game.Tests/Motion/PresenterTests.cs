@@ -99,25 +99,29 @@ public class PresenterTests
         Assert.Equal(["entered", "exited"], log);
     }
 
-    [Fact]
-    public void The_rotation_pager_sits_at_minus_step_times_value_and_finishes_each_turn_before_the_next()
+    /// <summary>Value n sits at −step × n (numbers anticlockwise on the wheel) or +step × n (numbers clockwise).</summary>
+    [Theory]
+    [InlineData(false, -1f)]
+    [InlineData(true, 1f)]
+    public void The_rotation_pager_brings_the_value_to_the_top_and_finishes_each_turn_before_the_next(bool clockwise, float sign)
     {
         var host = new HeadlessHost();
         var dial = host.Create("Dial");
         var wheel = host.Create("Wheel", dial);
         var ui = dial.AddComponent<DTRotationPagerUI>();
         ui.rotateObject = wheel;
+        ui.clockwiseNumbers = clockwise;
         dial.GetComponent<Pager>()!.amount = 10;
 
         ui.ShowDefaultPage(3);
-        Assert.Equal(-108f, wheel.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(sign * 108f, wheel.Transform.LocalEulerAngles.Z, 3);
         ui.PageNext(4, 1);
         host.Step();
         ui.PageNext(5, 1);
         host.StepSeconds(0.3f);
-        Assert.Equal(-180f, wheel.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(sign * 180f, wheel.Transform.LocalEulerAngles.Z, 3);
         ui.PageBack(4, 1);
         host.StepSeconds(0.3f);
-        Assert.Equal(-144f, wheel.Transform.LocalEulerAngles.Z, 3);
+        Assert.Equal(sign * 144f, wheel.Transform.LocalEulerAngles.Z, 3);
     }
 }

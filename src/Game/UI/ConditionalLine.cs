@@ -1,0 +1,23 @@
+using EG;
+using Engine;
+using KT;
+
+namespace Trelvin;
+
+/// <summary>
+/// Shows one of two message lines, by flags: <see cref="textID"/> while every comparison of <see cref="when"/>
+/// holds, else <see cref="elseTextID"/> (when given). For a step whose answer depends on what is done already
+/// (a part fitted, or the last one that makes the thing whole).
+/// </summary>
+public sealed class ConditionalLine : Component
+{
+    public FlagEqualListGroup when = new("When");
+    public string textID = "";
+    public string elseTextID = "";
+
+    public void Run()
+    {
+        var id = when.ReadAll() ? textID : elseTextID;
+        if (id != "") MonoEx.GetOnlyOneComponent<MessageLine>()?.Show(id);
+    }
+}
