@@ -14,6 +14,12 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     public bool IsGoal { get; init; }
 
+    /// <summary>The goal's progress is there (for a stage goal, perhaps with more besides); always so for a goal state.</summary>
+    public bool MeetsGoal { get; init; }
+
+    /// <summary>For a stage goal: a flag holds a value neither the start nor the stage has, so the climb does not go there.</summary>
+    public bool Strays { get; init; }
+
     public bool IsTerminal { get; init; }
 
     public bool Expanded { get; set; }

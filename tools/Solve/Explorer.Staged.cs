@@ -50,7 +50,7 @@ public sealed partial class Explorer
                 if (!swept.Add(s) || States[s].CanFinish || ProvedStuck.Contains(s)) continue;
                 Current = (s, "checking");
                 var budget = States.Count + checkStates;
-                var found = Search(s, true, i => States[i].CanFinish || States[i].IsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
+                var found = Search(s, true, i => States[i].CanFinish || States[i].MeetsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
                 if (found >= 0) foreach (var f in reached) Finishes(f);
                 else if (exhausted) ProvedStuck.UnionWith(reached);
                 else Undecided.Add(s);
@@ -62,7 +62,8 @@ public sealed partial class Explorer
     // nothing better within reach (then a wider search takes over) or the states run out. Nearest counts moves,
     // not taps, so a dial turned far is one step, and view moves count nothing, so every view is as near as the
     // next. Wrong code entries are played but not followed: no way on needs them, and every wrong dial would
-    // multiply the states.
+    // multiply the states. Towards a stage, a state that has set what only a later stage has is not followed either:
+    // such flags stay, so from there the stage is never met exactly.
     private int Climb(int from, int maxStates, Action<string>? progress)
     {
         var current = from;

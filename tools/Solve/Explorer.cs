@@ -129,7 +129,7 @@ public sealed partial class Explorer
             done.Add(id);
             foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
             {
-                if (climbing && move.Wrong) continue;
+                if (climbing && (move.Wrong || States[to].Strays)) continue;
                 var t = taps[id] + (!climbing ? move.Taps.Length : move.Navigation ? 0 : 1);
                 if (taps.TryGetValue(to, out var old) && old <= t) continue;
                 taps[to] = t;
@@ -243,9 +243,14 @@ public sealed partial class Explorer
                 ChangedFlags.Add(k);
             }
         var (score, met) = guide.Measure();
-        States.Add(new ExploredState(terminal ? null : snapshots.Capture())
+        // A terminal state is not kept, but is captured all the same: the capture marks the slots its move changed,
+        // and only marked slots are written back on the next restore.
+        var snapshot = snapshots.Capture();
+        States.Add(new ExploredState(terminal ? null : snapshot)
         {
             IsGoal = isGoal,
+            MeetsGoal = isGoal || goal.IsMet(room),
+            Strays = goal.Strays(room, startFlags),
             IsTerminal = terminal,
             Progress = guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
             StagesMet = met,
