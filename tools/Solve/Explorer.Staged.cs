@@ -62,8 +62,7 @@ public sealed partial class Explorer
     // nothing better within reach (then a wider search takes over) or the states run out. Nearest counts moves,
     // not taps, so a dial turned far is one step, and view moves count nothing, so every view is as near as the
     // next. Wrong code entries are played but not followed: no way on needs them, and every wrong dial would
-    // multiply the states. Towards a stage, a state that has set what only a later stage has is not followed either:
-    // such flags stay, so from there the stage is never met exactly.
+    // multiply the states.
     private int Climb(int from, int maxStates, Action<string>? progress)
     {
         var current = from;

@@ -129,7 +129,7 @@ public sealed partial class Explorer
             done.Add(id);
             foreach (var (to, move) in States[id].IsTerminal ? [] : outEdges[id])
             {
-                if (climbing && (move.Wrong || States[to].Strays)) continue;
+                if (climbing && move.Wrong) continue;
                 var t = taps[id] + (!climbing ? move.Taps.Length : move.Navigation ? 0 : 1);
                 if (taps.TryGetValue(to, out var old) && old <= t) continue;
                 taps[to] = t;
@@ -250,9 +250,10 @@ public sealed partial class Explorer
         {
             IsGoal = isGoal,
             MeetsGoal = isGoal || goal.IsMet(room),
-            Strays = goal.Strays(room, startFlags),
             IsTerminal = terminal,
-            Progress = guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
+            // Towards a stage the counters do not count: a shaken tree would draw the climb past the stage.
+            Progress = goal.Target != null ? goal.Target.Score(room, startFlags, startItems)
+                : guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
             StagesMet = met,
         });
         outEdges.Add([]);

@@ -39,11 +39,6 @@ public sealed record Goal(string? Scene, string? Flag, string? Stage = null)
     /// </summary>
     public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room) : IsReached(room)) || Later.Any(g => g.IsMet(room));
 
-    /// <summary>For a stage goal: the state has gone on to what only a later stage has (see <see cref="StageState.Strays"/>).</summary>
-    public bool Strays(Room room, IReadOnlyDictionary<string, object?> start) => Target != null && Target.Strays(room, start, LaterTargets());
-
-    private IEnumerable<StageState> LaterTargets() => Later.SelectMany(g => g.Target is { } t ? g.LaterTargets().Prepend(t) : g.LaterTargets());
-
     public override string ToString() =>
         Stage != null ? $"the flags and items of the stage {Stage}" : Scene != null ? $"a load of the scene {Scene}" : $"the flag {Flag} reading true";
 }

@@ -36,12 +36,18 @@ public sealed class StageState
         written.All(p => Equals(room.Flags.flags?.GetValueOrDefault(p.Key), p.Value)) && items.All(p => room.Items.GetItemAmount(p.Key) >= p.Value);
 
     /// <summary>
-    /// A flag reads neither as where the search started nor as at this stage, but as a later stage has it: the way has
-    /// gone on to a later thread. (A flag that comes and goes within the stretch, like an opened lid, does not count.)
+    /// How near the room stands to the stage from where the search started: each flag and item amount changed to the
+    /// stage's counts for it, each changed to anything else (a later thread begun, a lid left open) against it.
     /// </summary>
-    public bool Strays(Room room, IReadOnlyDictionary<string, object?> start, IEnumerable<StageState> later) =>
-        (room.Flags.flags ?? []).Any(p => !Equals(start.GetValueOrDefault(p.Key), p.Value) && !Equals(flags.GetValueOrDefault(p.Key), p.Value)
-                                          && later.Any(l => l.written.TryGetValue(p.Key, out var v) && Equals(v, p.Value)));
+    public int Score(Room room, IReadOnlyDictionary<string, object?> start, IReadOnlyDictionary<string, int> startItems)
+    {
+        var score = 0;
+        foreach (var (key, value) in room.Flags.flags ?? [])
+            if (!Equals(start.GetValueOrDefault(key), value)) score += Equals(flags.GetValueOrDefault(key), value) ? 1 : -1;
+        foreach (var (item, amount) in Items(room).Concat(startItems.Where(p => room.Items.GetItemAmount(p.Key) == 0).Select(p => KeyValuePair.Create(p.Key, 0))))
+            if (startItems.GetValueOrDefault(item) != amount) score += items.GetValueOrDefault(item) == amount ? 1 : -1;
+        return score;
+    }
 
     private static Dictionary<string, object?> Flags(Room room) => (room.Flags.flags ?? []).ToDictionary(p => p.Key, p => (object?)p.Value);
 
