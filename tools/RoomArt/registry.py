@@ -13,7 +13,7 @@ VIEWS = {
         ("door_wall_door", ["door/door_wall_door", "door/door_open"], 300, 560, -82, -28),
         ("pegboard", ["door/pegboard_nipper", "door/pegboard_empty"], 150, 190, -342, 212),
         ("breaker", ["door/breaker_closed", "door/breaker_open"], 120, 160, 188, 182),
-        ("letterbox", ["door/letterbox"], 150, 130, -342, -48),
+        ("letterbox", ["door/letterbox", "door/letterbox_open"], 150, 130, -342, -48),
         # the memo pinned on it, drawn over it until it is taken
         ("letterbox_memo", ["door/letterbox_memo"], 48, 56, -297, -19),
         ("reader_small", ["door/reader_small"], 90, 90, 170, 40),

@@ -111,6 +111,16 @@ def letterbox_small(p):
     p.circle(75, 84, 5, METAL_D, INK, 2)
 
 
+def letterbox_small_open(p):
+    # the upper door swung up, the dark box behind it; the lower plate and the memo stay where they were
+    p.rect(8, 16, 134, 106, TEAL, INK, 5, r=12)
+    p.rect(16, 20, 118, 32, "#173F44", INK, 4, r=6)
+    p.rect(22, 26, 106, 16, "#235A61", None, r=4)
+    p.path("M12 18L24 3L126 3L138 18Z", TEAL_L, INK, 4)
+    p.rect(22, 56, 106, 56, GOLD_L, INK, 4, r=6)
+    p.circle(75, 84, 5, METAL_D, INK, 2)
+
+
 def letterbox_memo(p):
     # the memo pinned on the letter box, its own picture so the wall can drop it once it is taken; drawn where it
     # sits on letterbox_small (its 96..144 x 8..64)
@@ -619,7 +629,7 @@ DRAW = {
     "parts/door/pegboard_empty": lambda p: pegboard(p, False),
     "parts/door/breaker_closed": lambda p: breaker_small(p, False),
     "parts/door/breaker_open": lambda p: breaker_small(p, True),
-    "parts/door/letterbox": letterbox_small, "parts/door/letterbox_memo": letterbox_memo,
+    "parts/door/letterbox": letterbox_small, "parts/door/letterbox_open": letterbox_small_open, "parts/door/letterbox_memo": letterbox_memo,
     "parts/door/reader_small": reader_small,
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
