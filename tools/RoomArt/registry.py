@@ -31,6 +31,8 @@ VIEWS = {
         ("sofa_moved", ["sofa/sofa_moved"], 560, 300, 128, -158),
         ("hole_small", ["sofa/hole_small"], 90, 110, -250, -213),
         ("picture_small", ["sofa/picture_small", "sofa/picture_gone"], 170, 130, 8, 182),
+        # its hanging wire, from the nail (on the wall) down behind the frame, until the picture is taken
+        ("picture_wire", ["sofa/picture_wire"], 170, 48, 8, 267),
         ("mirror_small", ["sofa/mirror_small", "sofa/mirror_small_clean", "sofa/mirror_small_broken"], 140, 200, 388, 192),
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
         ("cabinet_pear", ["sofa/cabinet_pear"], 28, 30, -424, -61),

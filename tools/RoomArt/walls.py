@@ -114,9 +114,10 @@ def letterbox_small(p):
 def letterbox_small_open(p):
     # the upper door swung up, the dark box behind it; the lower plate and the memo stay where they were
     p.rect(8, 16, 134, 106, TEAL, INK, 5, r=12)
-    p.rect(16, 20, 118, 32, "#173F44", INK, 4, r=6)
-    p.rect(22, 26, 106, 16, "#235A61", None, r=4)
+    p.rect(16, 20, 118, 32, "#10292D", INK, 4, r=6)
+    p.rect(22, 40, 106, 8, "#235A61", None, r=3)
     p.path("M12 18L24 3L126 3L138 18Z", TEAL_L, INK, 4)
+    p.rect(48, 8, 54, 5, INK, None, r=2)
     p.rect(22, 56, 106, 56, GOLD_L, INK, 4, r=6)
     p.circle(75, 84, 5, METAL_D, INK, 2)
 
@@ -322,9 +323,8 @@ def view_sofa(p):
     # the mouse door's hole in the skirting
     x, y, w, h = box("Sofa", "mousedoor_small")
     p.rect(x + 4, y + 6, w - 8, h - 6, "#2A2030", INK, 4, r=18)
+    # the nail stays once the picture is taken; its wire is a part of its own
     px, py, pw, ph = box("Sofa", "picture_small")
-    p.line(px + pw / 2, py - 40, px + 20, py + 4, INK, 3)
-    p.line(px + pw / 2, py - 40, px + pw - 20, py + 4, INK, 3)
     p.circle(px + pw / 2, py - 40, 5, GOLD, INK, 3)
     p.shadow(512, 822, 360, 14, 0.25)
     # a wall shelf with a teddy, a decoration that only answers with a line
@@ -369,6 +369,13 @@ def picture_small(p, gone):
     for x in (56, 80, 103, 128):
         p.circle(x, 92, 7, INK, None)
     p.circle(85, 116, 5, METAL_L, INK, 2)
+
+
+def picture_wire(p):
+    # the hanging wire from the nail to the frame's top corners, which the frame covers
+    p.line(85, 4, 20, 48, INK, 3)
+    p.line(85, 4, 150, 48, INK, 3)
+    p.circle(85, 4, 5, GOLD, INK, 3)
 
 
 def mirror_small(p, state="grime"):
@@ -642,6 +649,7 @@ DRAW = {
     "parts/sofa/sofa": sofa, "parts/sofa/sofa_moved": sofa,
     "parts/sofa/picture_small": lambda p: picture_small(p, False),
     "parts/sofa/picture_gone": lambda p: picture_small(p, True),
+    "parts/sofa/picture_wire": picture_wire,
     "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
     "parts/sofa/cabinet_pear": cabinet_pear,
     "parts/sofa/mirror_small_clean": lambda p: mirror_small(p, "clean"),
