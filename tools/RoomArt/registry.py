@@ -93,7 +93,7 @@ VIEWS = {
         ("tray_open", ["desktop/tray_open"], 260, 150, -330, -40),
         ("knife", ["@Knife"], 120, 120, -330, -30),
         ("edge", ["desktop/edge"], 600, 80, 0, -155),
-        ("drawers", ["desktop/drawers"], 720, 260, 0, -330),
+        ("drawers", ["desktop/drawers", "desktop/drawers_l_open"], 720, 260, 0, -330),
     ]),
     "Lamp": ("views/lamp.svg", "The desk lamp", [
         ("shade", ["lamp/shade_closed", "lamp/shade_open", "lamp/shade_red"], 460, 360, 0, 180),
