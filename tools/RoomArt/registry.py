@@ -256,7 +256,7 @@ DETAILS = {
 }
 # fmt: on
 
-EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built"]
+EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built", "items/cat_eye_open"]
 EXTRA_VIEW_FILES = [("views/night.svg", 1024, 1024)]
 
 
