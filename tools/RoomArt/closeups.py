@@ -594,11 +594,12 @@ def hand(w, h, colour, tip, top=2):
 
 
 def missing_pin(p):
-    p.circle(50, 50, 44, MUSTARD_L, INK, 5)
-    p.circle(50, 50, 9, METAL, INK, 4)
-    for i in range(12):
-        a = math.radians(i * 30)
-        p.line(50 + 34 * math.cos(a), 50 + 34 * math.sin(a), 50 + 40 * math.cos(a), 50 + 40 * math.sin(a), INK, 3)
+    # a plain pin: a smooth boss with the spindle standing out of it, nothing round its rim that reads as teeth
+    p.circle(50, 50, 30, PAPER, INK, 4)
+    p.circle(50, 50, 16, METAL_D, INK, 4)
+    p.circle(53, 54, 8, INK, None, opacity=0.3)
+    p.circle(50, 50, 8, METAL_L, INK, 3)
+    p.circle(48, 48, 2.5, PAPER, None)
 
 
 def movement(p, full):
@@ -620,7 +621,17 @@ def gear_post(p, gear):
         p.open("translate(0 0) scale(1)")
         draw_gear(p, 5)
         p.close()
+    else:
+        # the empty post: a dashed ring where the gear goes round a mounting plate, so it asks for a gear
+        p.circle(60, 58, 46, None, MUSTARD, 4, extra=' stroke-dasharray="10 8"')
+        p.circle(60, 58, 26, METAL_D, INK, 4)
+        for a in (45, 135, 225, 315):
+            r = math.radians(a)
+            p.circle(60 + 18 * math.cos(r), 58 + 18 * math.sin(r), 3, INK, None)
+        p.circle(63, 62, 11, INK, None, opacity=0.3)
+    # the shaft, through the gear's hole once it is on
     p.circle(60, 58, 10, METAL, INK, 4)
+    p.circle(57, 55, 3, METAL_L, None)
 
 
 def pendulum(p):
