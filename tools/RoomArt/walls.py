@@ -543,7 +543,8 @@ def shelf_moonbox_open(p):
     # over shelf_small's moon box (its 188..272 x 40..100): the lid up, the box dark inside
     shelf_patch(p, 84, 60)
     p.open("translate(-188 -40)")
-    p.path("M198 68L204 44L256 44L262 68Z", "#2E3C6A", INK, 3)
+    p.path("M204 58L198 41L262 41L256 58Z", "#6A7BB4", INK, 3)
+    p.path("M194 68L202 56L258 56L266 68Z", "#141B33", INK, 3)
     p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
     p.rect(222, 70, 16, 14, GOLD, INK, 2, r=3)
     p.close()
