@@ -11,7 +11,8 @@ namespace Trelvin.Solve;
 /// so a keypad (the queue-input keys that share an input flag) is only typed with each code the room compares
 /// its flag with, or with one wrong code of the same length; a dial (a pager with back and next controls) is only
 /// turned to each number the room compares with it (its flag's comparisons, a rotary dial's answers) or to one
-/// wrong number. Each is still played as the real taps on the keys and controls. Their keys and controls are not
+/// wrong number; a rotary dial is also entered with its whole answer sequence, each number confirmed with its
+/// button. Each is still played as the real taps on the keys and controls. Their keys and controls are not
 /// offered as single taps.
 /// </summary>
 public sealed class CodeEntries
@@ -73,7 +74,7 @@ public sealed class CodeEntries
         var codes = answers.Select(a => (a, "")).ToList();
         if (Wrong(answers, words, length) is { } wrong) codes.Add((wrong, " (wrong)"));
         foreach (var (code, note) in codes)
-            yield return new Move($"keypad {flag}: {code}{note}", code.Select(c => points[c.ToString()]).ToArray());
+            yield return new Move($"keypad {flag}: {code}{note}", code.Select(c => points[c.ToString()]).ToArray()) { Wrong = note != "" };
     }
 
     private static string? Wrong(List<string> answers, List<string> words, int length)
@@ -122,8 +123,36 @@ public sealed class CodeEntries
             if (v == now) continue;
             var (tap, steps) = Route(pager, now, v, next, back);
             if (tap is not { } t) continue;
-            yield return new Move($"dial {name}: {v}{note}", Enumerable.Repeat(t, steps).ToArray());
+            yield return new Move($"dial {name}: {v}{note}", Enumerable.Repeat(t, steps).ToArray()) { Wrong = note != "" };
         }
+        foreach (var r in rotaries)
+            if (Sequence(pager, r, next, back) is { } sequence) yield return sequence;
+    }
+
+    // A rotary dial takes its answers one by one, each confirmed with its button: the whole sequence as one move
+    // (from a fresh count), so that the way through it is not a search over every order of turns and presses.
+    private Move? Sequence(Pager pager, RotateDialGimmick r, Tap? next, Tap? back)
+    {
+        if (Text(r.countRotateDial.GetID()) != "0" || r.inputBtn?.SceneObject is not { ActiveInHierarchy: true } button
+            || finder.PointOn(button) is not { } point) return null;
+        var answers = new List<int>();
+        foreach (var f in r.answerFlags)
+            if (int.TryParse(Text(f.GetID()), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) answers.Add(v);
+            else return null;
+        var taps = new List<Tap>();
+        var at = pager.currentNum;
+        foreach (var a in answers)
+        {
+            if (a != at)
+            {
+                var (tap, steps) = Route(pager, at, a, next, back);
+                if (tap is not { } t) return null;
+                taps.AddRange(Enumerable.Repeat(t, steps));
+            }
+            taps.Add(new Tap(button.Path, point));
+            at = a;
+        }
+        return new Move($"dial {pager.SceneObject.Name}: {string.Join(", ", answers)}, each entered", [.. taps]);
     }
 
     // The fewer steps of the two ways round (a dial that does not repeat only goes one way).

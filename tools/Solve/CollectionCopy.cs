@@ -22,10 +22,11 @@ public static class CollectionCopy
     /// <summary>A map without free entries kept as its keys and values; rebuilt in order it has the same walking order.</summary>
     private sealed record PackedMap(Type Type, object[] Keys, object?[] Values);
 
-    private static object[] lastKeys = [];
-
-    /// <summary>A copy to keep: large maps without free entries (the flag store) are packed, sharing their key lists.</summary>
-    public static object? Keep(object? source)
+    /// <summary>
+    /// A copy to keep: large maps without free entries (the flag store) are packed, sharing their key lists with the
+    /// last map packed through <paramref name="lastKeys"/> (one per room, so no room shares another's keys).
+    /// </summary>
+    public static object? Keep(object? source, ref object[] lastKeys)
     {
         if (source is not IDictionary map || map.Count < 16 || HasFreeEntries(map)) return Copy(source);
         var keys = new object[map.Count];

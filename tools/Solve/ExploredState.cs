@@ -18,8 +18,14 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     public bool Expanded { get; set; }
 
-    /// <summary>How many flags differ from the start.</summary>
+    /// <summary>
+    /// How far the state has come: in a room with stages its stage score, ties broken by the flags that differ from
+    /// the start, then by the gimmicks' counters; in a room without, how many flags differ from the start.
+    /// </summary>
     public int Progress { get; init; }
+
+    /// <summary>How many of the room's stages, from the first, the state meets in full.</summary>
+    public int StagesMet { get; init; }
 
     /// <summary>Set after the search: the goal can still be reached from here (or may be: the search stopped before it knew).</summary>
     public bool CanFinish { get; set; }

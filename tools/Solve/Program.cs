@@ -1,16 +1,19 @@
 using Trelvin.Solve;
 
-// dotnet run --project tools/Solve -- SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
-//   [--all-soft-locks] [--quiet]
+// dotnet run --project tools/Solve -- SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
+//   [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]
 // Explores every state of a room that taps reach and fails (1) when its ending cannot be reached or a soft lock exists;
 // a search stopped at its limit before it reached the ending decides nothing (3).
 string? scene = null;
 string? content = null;
+string? stage = null;
 var goal = Goal.Ending;
 var maxStates = 2_000_000;
 var everySoftLock = false;
 var quiet = false;
 var progressFirst = false;
+var sweep = -1;
+var checkStates = 20_000;
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -19,10 +22,13 @@ try
         {
             case "--goal": goal = Goal.Parse(Value(ref i)); break;
             case "--content": content = Value(ref i); break;
+            case "--stage": stage = Value(ref i); break;
             case "--max-states": maxStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             case "--all-soft-locks": everySoftLock = true; break;
             case "--quiet": quiet = true; break;
             case "--progress-first": progressFirst = true; break;
+            case "--sweep": sweep = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
+            case "--check-states": checkStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             default:
                 if (args[i].StartsWith("--", StringComparison.Ordinal) || scene != null) throw new ArgumentException($"unknown argument {args[i]}");
                 scene = args[i];
@@ -34,15 +40,20 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine($"solve: {e.Message}");
-    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--all-soft-locks] [--quiet]");
+    Console.Error.WriteLine("usage: Solve SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
     return 2;
 }
 
-using var room = Room.Open(scene, content);
+using var room = Room.Open(scene, content, stage);
 var explorer = new Explorer(room, goal);
-var elapsed = SolveReport.Time(() => explorer.Run(maxStates, quiet ? null : m => Console.Error.WriteLine(m), progressFirst));
+Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
+var elapsed = SolveReport.Time(() =>
+{
+    if (sweep >= 0) explorer.RunStaged(sweep, checkStates, maxStates, progress);
+    else explorer.Run(maxStates, progress, progressFirst);
+});
 var report = new SolveReport(room, explorer, goal) { ListEverySoftLock = everySoftLock };
-Console.WriteLine($"Solving {scene} for {goal}.");
+Console.WriteLine($"Solving {scene}{(stage != null ? $" from its stage {stage}" : "")} for {goal}.");
 report.Write(Console.Out, elapsed);
 return report.Undecided ? 3 : report.Passes ? 0 : 1;
 

@@ -18,9 +18,8 @@ public sealed class Room : IDisposable
     private static readonly Vector2 Away = new(-100000, -100000);
     private readonly string dataDirectory;
     private readonly HeldScenes held = new();
-    private readonly BaseMovieGimmick[] movies;
 
-    private Room(string scene, string? contentRoot)
+    private Room(string scene, string? contentRoot, string? stage)
     {
         dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-solve", Guid.NewGuid().ToString("N"));
         var assets = new AssetStore(ContentLocator.Find(contentRoot));
@@ -40,11 +39,11 @@ public sealed class Room : IDisposable
         // A debugging room may be authored to continue its slot; exploring always starts a new game.
         Main.isContinue = false;
         Host.Services.Scenes = held;
+        DebugStages.Request(stage);
         World.SceneManager.SwitchTo(built);
         Settle();
         PassIntro();
         GameRoot = Main.GetGameMainRoot() ?? throw new InvalidOperationException($"{scene}: the game main has no game root");
-        movies = GameRoot.GetComponentsInChildren<BaseMovieGimmick>(includeInactive: true).ToArray();
         Flags = MonoEx.GetOnlyOneComponent<FlagMain>() ?? throw new InvalidOperationException($"{scene} has no flag store");
         Items = MonoEx.GetOnlyOneComponent<ItemMain>() ?? throw new InvalidOperationException($"{scene} has no inventory");
         Views = MonoEx.GetOnlyOneComponent<ViewMain>() ?? throw new InvalidOperationException($"{scene} has no view navigation");
@@ -72,8 +71,11 @@ public sealed class Room : IDisposable
     /// <summary>Scenes that play asked to load since the last restore.</summary>
     public IReadOnlyList<string> RequestedScenes => held.Requested;
 
-    /// <summary>Opens a scene by name (a file of the content's scenes folder) or by the path of a scene file.</summary>
-    public static Room Open(string scene, string? contentRoot = null) => new(scene, contentRoot);
+    /// <summary>
+    /// Opens a scene by name (a file of the content's scenes folder) or by the path of a scene file, as a new game
+    /// or at one of its debug stages.
+    /// </summary>
+    public static Room Open(string scene, string? contentRoot = null, string? stage = null) => new(scene, contentRoot, stage);
 
     /// <summary>Taps a canvas point as a finger would (press, release, lift away) and lets what it starts run out.</summary>
     public void Tap(Vector2 canvasPoint)
@@ -92,21 +94,8 @@ public sealed class Room : IDisposable
     /// </summary>
     public float SettleStep { get; set; } = 0.1f;
 
-    /// <summary>Steps frames until no tween that ends runs (endless loops, a glow say, never do) and no movie gimmick plays.</summary>
-    public void Settle()
-    {
-        var frames = (int)(MaxSettleSeconds / SettleStep);
-        do Host.Step(1, SettleStep);
-        while (Busy() && --frames > 0);
-    }
-
-    private bool Busy()
-    {
-        if (World.Tweens.EndingCount > 0) return true;
-        foreach (var m in movies ?? [])
-            if (m.isPlaying) return true;
-        return false;
-    }
+    /// <summary>Steps frames until play rests (<see cref="PlayRest"/>), or gives up after <see cref="MaxSettleSeconds"/>.</summary>
+    public void Settle() => PlayRest.Settle(World, () => Host.Step(1, SettleStep), SettleStep, MaxSettleSeconds);
 
     // A new game opens on the game scene's intro; its start button leads into play.
     private void PassIntro()

@@ -16,6 +16,7 @@ public sealed class SceneSnapshots(World world, Func<SceneObject, bool> leaveOut
     private readonly List<int> changed = [];
     private readonly HashSet<int> changedSet = [];
     private bool changedSorted = true;
+    private object[] packedKeys = [];
 
     public int SlotCount => slots.Count;
 
@@ -32,7 +33,7 @@ public sealed class SceneSnapshots(World world, Func<SceneObject, bool> leaveOut
             var live = s.GetShared();
             if (s.Same(live, first[i])) continue;
             ids.Add(i);
-            values.Add(s.Get());
+            values.Add(s.Get(ref packedKeys));
             if (changedSet.Add(i))
             {
                 changed.Add(i);
@@ -88,6 +89,6 @@ public sealed class SceneSnapshots(World world, Func<SceneObject, bool> leaveOut
     private void Add(Slot s)
     {
         slots.Add(s);
-        first.Add(s.Get());
+        first.Add(s.Get(ref packedKeys));
     }
 }

@@ -11,7 +11,7 @@ public sealed class Slot(Func<object?> get, Action<object?> set, bool copied)
     public bool Copied { get; } = copied;
 
     /// <summary>The value to keep in a snapshot: collections are copied (large maps packed).</summary>
-    public object? Get() => Copied ? CollectionCopy.Keep(get()) : get();
+    public object? Get(ref object[] sharedKeys) => Copied ? CollectionCopy.Keep(get(), ref sharedKeys) : get();
 
     public object? GetShared() => get();
 

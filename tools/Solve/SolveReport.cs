@@ -17,13 +17,16 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
     /// stopped early, only states that lead neither to the goal nor to a state whose moves were not followed count.
     /// </summary>
     public List<int> SoftLocks() =>
-        EndingReachable || explorer.Stopped ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
+        Staged ? [.. explorer.ProvedStuck.Order()]
+        : EndingReachable || explorer.Stopped ? Enumerable.Range(0, explorer.States.Count).Where(i => !explorer.States[i].CanFinish).ToList() : [];
+
+    private bool Staged => explorer.SweepDepth >= 0;
 
     /// <summary>Soft-lock states entered from a state that could still finish: the moves that lose the game.</summary>
     public List<int> SoftLockEntries() =>
         SoftLocks().Where(i => explorer.States[i].Parent is var p && p >= 0 && explorer.States[p].CanFinish).ToList();
 
-    public bool Passes => EndingReachable && SoftLocks().Count == 0;
+    public bool Passes => EndingReachable && SoftLocks().Count == 0 && explorer.Undecided.Count == 0;
 
     /// <summary>A search stopped early before it reached the goal: nothing is known about the ending.</summary>
     public bool Undecided => explorer.Stopped && !EndingReachable;
@@ -36,13 +39,14 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
         if (explorer.Stopped)
             o.WriteLine("The search stopped at its state limit: what follows covers only the states reached, and soft locks only " +
                         "where every way on was followed.");
+        if (Staged && EndingReachable) WriteSweep(o);
         o.WriteLine();
-        var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(i => states[i].Taps).FirstOrDefault(-1);
+        var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(explorer.TapsTo).FirstOrDefault(-1);
         if (best < 0) o.WriteLine(explorer.Stopped ? $"The ending ({goal}) was not reached before the search stopped." : $"The ending ({goal}) cannot be reached.");
         else
         {
             var fewest = explorer.ProgressFirst ? " (the first way found, not the fewest)" : " (the fewest)";
-            o.WriteLine($"The ending ({goal}) is reached in {states[best].Taps} taps{fewest}:");
+            o.WriteLine($"The ending ({goal}) is reached in {explorer.TapsTo(best)} taps{fewest}:");
             WritePath(o, best);
         }
         o.WriteLine();
@@ -59,13 +63,28 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
         o.WriteLine(Undecided ? "UNDECIDED" : Passes ? "PASS" : "FAIL");
     }
 
+    private void WriteSweep(TextWriter o)
+    {
+        o.WriteLine($"Swept {explorer.Swept} states: every state within {explorer.SweepDepth} moves of one of the {explorer.Waypoints.Count} " +
+                    "states on the way found, each searched on until it met a state known to finish.");
+        if (explorer.Undecided.Count > 0)
+        {
+            o.WriteLine($"{explorer.Undecided.Count} swept states found no way on within the search's budget (neither shown to finish nor proved stuck):");
+            foreach (var i in explorer.Undecided.Take(ListedSoftLocks))
+            {
+                o.WriteLine($"- after {explorer.TapsTo(i)} taps:");
+                WritePath(o, i, indent: "    ");
+            }
+        }
+    }
+
     private void WriteSoftLocks(TextWriter o)
     {
         if (!EndingReachable && !explorer.Stopped) return;
         var locks = SoftLocks();
         if (locks.Count == 0)
         {
-            o.WriteLine(explorer.Stopped ? "No soft lock among the states reached." : "No soft lock: the ending can be reached from every state.");
+            o.WriteLine(Staged ? "No soft lock among the states swept." : explorer.Stopped ? "No soft lock among the states reached." : "No soft lock: the ending can be reached from every state.");
             o.WriteLine();
             return;
         }
@@ -74,7 +93,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
                     (ListEverySoftLock ? "each, with the taps that lead there:" : $"{shown.Count} of them are entered from a state that could still finish, by these taps:"));
         foreach (var i in shown.Take(ListEverySoftLock ? int.MaxValue : ListedSoftLocks))
         {
-            o.WriteLine($"- after {explorer.States[i].Taps} taps:");
+            o.WriteLine($"- after {explorer.TapsTo(i)} taps:");
             WritePath(o, i, indent: "    ");
         }
         if (!ListEverySoftLock && shown.Count > ListedSoftLocks) o.WriteLine($"  … and {shown.Count - ListedSoftLocks} more (--all-soft-locks lists every state).");

@@ -8,7 +8,9 @@ namespace Trelvin.Solve;
 /// What makes two moments of play the same state. What is saved: every flag, the amount of every item, the
 /// current view (and the view before it, where a swap reads it). The order of the owned items (in the bar and in
 /// the record) is left out: nothing in play reads it, only the bar's layout shows it, and keeping it would count
-/// every order in which the same items were found as a state of its own. What a tap depends on beyond that: the selected item, the back views that view moves rewrote,
+/// every order in which the same items were found as a state of its own. The selected item and the item bar (its
+/// page, its slots and arrows) are left out too: a move selects its item itself and deselects it after, and any
+/// owned item can be reached in the bar. What a tap depends on beyond that: the back views that view moves rewrote,
 /// which objects are shown, which UI groups take touches, each shown dial's number, the open windows and the item
 /// an open detail shows, and the shown gimmicks' own counters (the tree's shakes). Positions that movies leave behind,
 /// texts and colours are not part of a state: they follow from the rest or change nothing a tap does.
@@ -22,6 +24,7 @@ public sealed class StateKeys(Room room)
     public const int CounterCap = 4;
 
     private readonly SceneObject[] roots = room.GameRoot.Scene!.Roots.ToArray();
+    private readonly SceneObject bar = room.Items.SceneObject;
     private readonly HashSet<SceneObject> sounds = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<KT.Audio>(includeInactive: true)).Select(a => a.SceneObject).ToHashSet();
     private readonly ViewUnit[] views = room.Views.GetUnits();
     private readonly ItemUnit[] items = room.Items.GetUnits();
@@ -41,7 +44,6 @@ public sealed class StateKeys(Room room)
         }
         foreach (var unit in items)
             h.Add(room.Items.iList.GetValueOrDefault(unit));
-        h.Add(room.Items.selectID);
         var (current, previous) = room.Views.vIDs;
         h.Add(current);
         if (previousViewMatters) h.Add(previous);
@@ -62,6 +64,17 @@ public sealed class StateKeys(Room room)
         return h.Key;
     }
 
+    /// <summary>The shown gimmicks' own counters added up (each capped as in the key): how far repeated taps have come.</summary>
+    public int CounterTotal()
+    {
+        var total = 0;
+        foreach (var (g, fields) in counters)
+            if (g.SceneObject.ActiveInHierarchy)
+                foreach (var f in fields)
+                    total += Math.Min((int)f(g)!, CounterCap);
+        return total;
+    }
+
     // What lies under a hidden object counts once it shows: showing a view or a detail synchronises it afresh,
     // so what was left there before (a detail shown last, a view not entered yet) changes no tap.
     private void Shown(SceneObject o, KeyHasher h)
@@ -69,7 +82,7 @@ public sealed class StateKeys(Room room)
         h.Add(o.ActiveSelf);
         // Groups are added on first use (the touch blocker's, the view slide's); a missing one lets touches through.
         h.Add(o.GetComponent<UIGroup>() is { blocksPointer: false });
-        if (!o.ActiveSelf || sounds.Contains(o)) return;
+        if (!o.ActiveSelf || sounds.Contains(o) || o == bar) return;
         foreach (var child in o.Children) Shown(child, h);
     }
 

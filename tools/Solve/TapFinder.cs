@@ -5,7 +5,8 @@ namespace Trelvin.Solve;
 /// <summary>
 /// Finds what a player can tap now: every object under the game root with a live pointer handler that the
 /// pointer dispatch's hit test reaches at one of a few points of its drawn rectangle (its centre first), so an
-/// object hidden, covered or outside its mask is not tapped.
+/// object hidden, covered or outside its mask is not tapped. The item bar's slots and page arrows are not among
+/// them: items are selected through the inventory, wherever the bar's page stands.
 /// </summary>
 public sealed class TapFinder(Room room)
 {
@@ -16,10 +17,31 @@ public sealed class TapFinder(Room room)
         new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.8f), new(0.8f, 0.8f),
     ];
 
+    private readonly SceneObject bar = room.Items.SceneObject;
+
     /// <summary>Every object that could take a tap in some state (shown or not), in hierarchy order.</summary>
     public IEnumerable<SceneObject> Candidates() =>
         room.GameRoot.GetComponentsInChildren<Component>(includeInactive: true)
-            .Where(IsHandler).Select(c => c.SceneObject).Distinct();
+            .Where(IsHandler).Select(c => c.SceneObject).Where(o => !InBar(o)).Distinct();
+
+    /// <summary>
+    /// Whether the player can reach the item bar now: a tap on its middle lands on the bar (a window over it would
+    /// take the tap instead). Any owned item is then within reach, a page turn or two away, wherever the bar's page
+    /// and its layout stand.
+    /// </summary>
+    public bool BarReachable()
+    {
+        var r = bar.Transform.LocalRect;
+        var hit = room.World.Pointer.HitTest(bar.Transform.LocalToWorld(new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2)));
+        return hit != null && InBar(hit);
+    }
+
+    private bool InBar(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p == bar) return true;
+        return false;
+    }
 
     /// <summary>The objects that take a tap now, each with the point to tap.</summary>
     public List<Tap> Tappable()
@@ -29,7 +51,7 @@ public sealed class TapFinder(Room room)
         {
             if (!c.IsActiveAndEnabled || !IsHandler(c)) continue;
             var o = c.SceneObject;
-            if (found.Count > 0 && found[^1].Path == o.Path) continue;
+            if (found.Count > 0 && found[^1].Path == o.Path || InBar(o)) continue;
             if (PointOn(o) is { } p) found.Add(new Tap(o.Path, p));
         }
         return found;

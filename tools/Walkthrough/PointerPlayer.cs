@@ -42,28 +42,12 @@ public sealed class PointerPlayer(IWalkHost host)
             : $"nothing catches the pointer at {target.Path}'s centre ({point.X:0}, {point.Y:0})");
     }
 
-    /// <summary>Runs frames until no tween that ends by itself plays and touch reaches the scene and the game root again.</summary>
+    /// <summary>Runs frames until play rests (<see cref="PlayRest"/>).</summary>
     public void Settle()
     {
-        var frames = (int)(MaxSettleSeconds * 60);
-        var still = 0;
-        for (var i = 0; i < frames; i++)
-        {
-            host.Frame();
-            still = IsStill() ? still + 1 : 0;
-            // A few quiet frames in a row: a callback may start the next motion one frame late.
-            if (still >= 3) return;
-        }
-        throw new WalkthroughFailedException($"still moving after {MaxSettleSeconds} s ({World.Tweens.EndingCount} tweens playing, touch {(TouchOpen() ? "open" : "blocked")})");
-    }
-
-    public bool IsStill() => World.Tweens.EndingCount == 0 && TouchOpen();
-
-    private bool TouchOpen()
-    {
-        if (World.FindFirst<SceneToucher>() is { } scene && !scene.IsTouchEnabled()) return false;
-        var root = World.FindFirst<EscGameMain>()?.GetGameMainRoot();
-        return root?.GetComponent<UIGroup>() is not { BlocksPointer: false };
+        if (PlayRest.Settle(World, host.Frame, 1f / 60, MaxSettleSeconds)) return;
+        var touch = World.FindFirst<SceneToucher>()?.IsTouchEnabled() != false ? "open" : "blocked";
+        throw new WalkthroughFailedException($"still moving after {MaxSettleSeconds} s ({World.Tweens.EndingCount} tweens playing, scene touch {touch})");
     }
 
     private static SceneObject FirstInactive(SceneObject o)
@@ -90,11 +74,11 @@ public sealed class PointerPlayer(IWalkHost host)
         foreach (ref readonly var c in list.Commands)
         {
             if (c.Source != target) continue;
-            var r = Bounds(c.LocalRect, c.World);
+            var r = DrawListBuilder.WorldBounds(c.LocalRect, c.World);
             if (c.HasClip) r = r.Intersect(c.Clip);
             drawn = r;
         }
-        var rect = drawn ?? ClipByMasks(target, Bounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
+        var rect = drawn ?? ClipByMasks(target, DrawListBuilder.WorldBounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
         if (rect.Width <= 0 || rect.Height <= 0) throw new WalkthroughFailedException($"{target.Path} lies outside the mask that shows it");
         return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
     }
@@ -103,17 +87,7 @@ public sealed class PointerPlayer(IWalkHost host)
     {
         for (var p = o.Parent; p != null; p = p.Parent)
             if (p.GetComponent<ClipMask>() is { Enabled: true })
-                r = r.Intersect(Bounds(p.Transform.LocalRect, p.Transform.WorldMatrix));
+                r = r.Intersect(DrawListBuilder.WorldBounds(p.Transform.LocalRect, p.Transform.WorldMatrix));
         return r;
-    }
-
-    private static Rect Bounds(Rect r, Matrix3x2 m)
-    {
-        Span<Vector2> pts =
-        [
-            Vector2.Transform(new Vector2(r.X, r.Y), m), Vector2.Transform(new Vector2(r.XMax, r.Y), m),
-            Vector2.Transform(new Vector2(r.X, r.YMax), m), Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
-        ];
-        return Rect.FromPoints(pts);
     }
 }

@@ -19,6 +19,9 @@ public class ItemMain : Component
     public AudioClip? obtainSE;
     public AudioClip? selectSE;
 
+    /// <summary>What play asked of the selection (not part of the scene's state: tools clear it when they please).</summary>
+    public SelectionAsks SelectionAsked { get; } = new();
+
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
     private BaseItemListUI? listUI => GetComponent<BaseItemListUI>();
 
@@ -176,9 +179,17 @@ public class ItemMain : Component
 
     public void CloseDetail() => iDetail?.CloseDetail();
 
-    public string GetSelectItemId() => selectID;
+    public string GetSelectItemId()
+    {
+        SelectionAsked.Read();
+        return selectID;
+    }
 
-    public bool SelectIsMatch(string ID) => ID == selectID;
+    public bool SelectIsMatch(string ID)
+    {
+        SelectionAsked.Compare(ID);
+        return ID == selectID;
+    }
 
     private void SaveList()
     {

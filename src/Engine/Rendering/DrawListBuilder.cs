@@ -102,7 +102,8 @@ public sealed class DrawListBuilder
         return new Rect(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
     }
 
-    private static Rect WorldBounds(Rect local, Matrix3x2 world)
+    /// <summary>The axis-aligned canvas rectangle around a local rectangle placed by a world matrix.</summary>
+    public static Rect WorldBounds(Rect local, Matrix3x2 world)
     {
         Span<Vector2> corners =
         [

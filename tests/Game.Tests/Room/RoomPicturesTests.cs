@@ -14,13 +14,7 @@ public sealed class RoomPicturesTests : IDisposable
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host;
 
-    public RoomPicturesTests()
-    {
-        var assets = new AssetStore(ContentLocator.Find());
-        host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
-        host.World.SceneManager.SwitchTo(host.Services.Scenes!.Build("TrelvinRoom", host.World));
-        host.Step();
-    }
+    public RoomPicturesTests() => host = RoomHosts.Start(dataDirectory);
 
     public void Dispose()
     {

@@ -11,13 +11,7 @@ public sealed class TrelvinRoomTests : IDisposable
     private readonly string dataDirectory = Path.Combine(Path.GetTempPath(), "trelvin-tests", Guid.NewGuid().ToString("N"));
     private readonly HeadlessHost host;
 
-    public TrelvinRoomTests()
-    {
-        var assets = new AssetStore(ContentLocator.Find());
-        host = new HeadlessHost(new Services { Log = new MemoryLog(), DataDirectory = dataDirectory, Assets = assets, Scenes = new SceneFileSource(assets) });
-        host.World.SceneManager.SwitchTo(host.Services.Scenes!.Build("TrelvinRoom", host.World));
-        host.Step();
-    }
+    public TrelvinRoomTests() => host = RoomHosts.Start(dataDirectory);
 
     public void Dispose()
     {

@@ -12,11 +12,12 @@ public sealed class SolveTests
     private const string Views = "Canvas/GameRoot/ViewArea/Views/";
     private const string Bar = "Canvas/GameRoot/ItemMain/ItemScroll/Content/";
 
-    private static (Room Room, Explorer Explorer, SolveReport Report) Solve(string fixture, Goal goal)
+    private static (Room Room, Explorer Explorer, SolveReport Report) Solve(string fixture, Goal goal, int sweep = -1, string? stage = null)
     {
-        var room = Room.Open(Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", fixture + ".yaml"));
+        var room = Room.Open(Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", fixture + ".yaml"), stage: stage);
         var explorer = new Explorer(room, goal);
-        explorer.Run(maxStates: 100_000);
+        if (sweep >= 0) explorer.RunStaged(sweep, checkStates: 1000, maxStates: 100_000);
+        else explorer.Run(maxStates: 100_000);
         return (room, explorer, new SolveReport(room, explorer, goal));
     }
 
@@ -63,5 +64,37 @@ public sealed class SolveTests
         Assert.DoesNotContain("GetCard", explorer.ChangedFlags);
         Assert.DoesNotContain("Card", explorer.ChangedItems);
         Assert.Contains("Coin", explorer.ChangedItems);
+    }
+
+    // The whole search, and the staged one sweeping far enough from the start to take in the soft lock's moves.
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_soft_lock_that_only_one_order_of_two_side_puzzles_reaches_is_found_and_the_other_order_finishes(int sweep)
+    {
+        var (room, explorer, report) = Solve("OrderRoom", Goal.Parse("flag:AttachSlot"), sweep);
+        using var _ = room;
+
+        Assert.Equal([Views + "V__Cell/IO__Coin", Bar + "I__Coin", Views + "V__Cell/AI__Slot"], Taps(explorer, Best(explorer)));
+        var entry = Assert.Single(report.SoftLockEntries());
+        var taps = Taps(explorer, entry);
+        Assert.Equal(Views + "V__Cell/FA_S__Hole/AI__Hole", taps[^1]);
+        Assert.Equal(6, taps.Count);
+        Assert.Contains(Views + "V__Cell/AI__Lock", taps);
+        Assert.DoesNotContain(Views + "V__Cell/AI__Slot", taps);
+        Assert.False(report.Passes);
+    }
+
+    [Fact]
+    public void A_search_from_a_debug_stage_starts_with_what_the_stage_gives()
+    {
+        var (room, explorer, report) = Solve("OrderRoom", Goal.Parse("flag:AttachSlot"), sweep: 2, stage: "Coin");
+        using var _ = room;
+
+        Assert.Equal([Bar + "I__Coin", Views + "V__Cell/AI__Slot"], Taps(explorer, Best(explorer)));
+        Assert.DoesNotContain(Views + "V__Cell/IO__Coin", explorer.PathTo(Best(explorer)).Select(m => m.Object));
+        // The key's slot comes and goes beside the coin's: the coin must stay within reach all along.
+        var entry = Assert.Single(report.SoftLockEntries());
+        Assert.Equal(Views + "V__Cell/FA_S__Hole/AI__Hole", Taps(explorer, entry)[^1]);
     }
 }

@@ -1,0 +1,109 @@
+using EG;
+
+namespace Trelvin.Solve;
+
+// The staged search, for a room too large to search whole.
+public sealed partial class Explorer
+{
+    /// <summary>The states the staged search sweeps from: every state on the way found, the start first.</summary>
+    public List<int> Waypoints { get; } = [];
+
+    /// <summary>How many moves deep the staged search sweeps from each waypoint.</summary>
+    public int SweepDepth { get; private set; } = -1;
+
+    /// <summary>Swept states from which every state that follows was explored without reaching the goal.</summary>
+    public HashSet<int> ProvedStuck { get; } = [];
+
+    /// <summary>Swept states whose search for a way on ran out of its budget before it found one or ran dry.</summary>
+    public List<int> Undecided { get; } = [];
+
+    /// <summary>How many states the staged search swept (each shown to finish, proved stuck or left undecided).</summary>
+    public int Swept => swept.Count;
+
+    private readonly HashSet<int> swept = [];
+
+    /// <summary>
+    /// For a room too large to search whole: finds a way to the goal by following the stages (not the fewest taps),
+    /// then from every state on that way explores every state within <paramref name="depth"/> moves, and searches
+    /// on from each (again following the stages, up to
+    /// <paramref name="checkStates"/> new states) until it meets a state known to finish. A state whose search runs
+    /// dry is proved stuck; one whose search runs out of budget is left undecided.
+    /// </summary>
+    public void RunStaged(int depth, int checkStates, int maxStates, Action<string>? progress = null)
+    {
+        ProgressFirst = true;
+        SweepDepth = depth;
+        var start = Start();
+        var goalState = Climb(start, maxStates, progress);
+        if (goalState < 0) goalState = Search(start, true, i => States[i].IsGoal, () => States.Count >= maxStates, progress, out _);
+        if (goalState < 0)
+        {
+            Stopped = true;
+            return;
+        }
+        var way = PathStates(goalState);
+        foreach (var s in way) Finishes(s);
+        Waypoints.AddRange(way.Where(s => !States[s].IsTerminal));
+        foreach (var w in Waypoints)
+            foreach (var s in Within(w, depth))
+            {
+                if (!swept.Add(s) || States[s].CanFinish || ProvedStuck.Contains(s)) continue;
+                Current = (s, "checking");
+                var budget = States.Count + checkStates;
+                var found = Search(s, true, i => States[i].CanFinish || States[i].IsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
+                if (found >= 0) foreach (var f in reached) Finishes(f);
+                else if (exhausted) ProvedStuck.UnionWith(reached);
+                else Undecided.Add(s);
+                if (progress != null) progress($"swept {Swept} states ({ProvedStuck.Count} stuck, {Undecided.Count} undecided), {States.Count} states, {MovesPlayed} moves");
+            }
+    }
+
+    // From a state, the nearest state that scores higher, again and again, until the goal. -1 when a state has
+    // nothing better within reach (then a wider search takes over) or the states run out. Nearest counts moves,
+    // not taps, so a dial turned far is one step, and view moves count nothing, so every view is as near as the
+    // next. Wrong code entries are played but not followed: no way on needs them, and every wrong dial would
+    // multiply the states.
+    private int Climb(int from, int maxStates, Action<string>? progress)
+    {
+        var current = from;
+        while (true)
+        {
+            var floor = States[current].Progress;
+            var better = Search(current, false, i => States[i].IsGoal || States[i].Progress > floor, () => States.Count >= maxStates, null,
+                out _, out _, climbing: true);
+            if (better < 0 && progress != null)
+            {
+                Restore(current);
+                progress($"the climb stalled after {States[current].Taps} taps, lacking {string.Join(" ", guide.Missing())}");
+            }
+            if (better < 0 || States[better].IsGoal) return better;
+            current = better;
+            if (progress == null) continue;
+            Restore(current);
+            progress($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
+                             $"{MovesPlayed} moves; last: {PathTo(current)[^1].Label}; lacking {string.Join(" ", guide.Missing().Take(12))}");
+        }
+    }
+
+    // Every state within the given number of moves of a state, nearest first, each expanded (terminal ones aside).
+    private List<int> Within(int from, int depth)
+    {
+        var found = new List<int> { from };
+        var seen = new HashSet<int> { from };
+        var layer = new List<int> { from };
+        for (var d = 0; d < depth; d++)
+        {
+            var next = new List<int>();
+            foreach (var s in layer)
+            {
+                if (States[s].IsTerminal) continue;
+                if (!States[s].Expanded) Expand(s);
+                foreach (var (to, _) in outEdges[s])
+                    if (seen.Add(to)) next.Add(to);
+            }
+            found.AddRange(next);
+            layer = next;
+        }
+        return found;
+    }
+}
