@@ -344,14 +344,22 @@ def desk_edge(p):
     p.path("M430 76L456 60L480 76", "#EDE4C8", INK, 3)
 
 
-def drawers_front(p):
+def drawers_front(p, left_open=False):
     p.rect(6, 6, 708, 248, "#6C4426", INK, 6, r=10)
-    p.rect(30, 26, 320, 208, "#8C5A35", INK, 5, r=8)
+    if left_open:
+        # drawer L pulled out towards us: its dark slot, the tray's inside, its front lower and nearer
+        p.rect(30, 26, 320, 208, "#2E1C10", INK, 5, r=8)
+        p.poly([(44, 34), (336, 34), (358, 116), (22, 116)], "#4A2E1A", INK, 4)
+        p.poly([(56, 44), (324, 44), (340, 112), (40, 112)], "#6C4426", None)
+        p.rect(16, 104, 348, 148, "#A56B3F", INK, 5, r=8)
+        p.rect(32, 118, 316, 120, None, "#8C5A35", 5, r=6)
+    else:
+        p.rect(30, 26, 320, 208, "#8C5A35", INK, 5, r=8)
     p.rect(370, 26, 320, 208, "#8C5A35", INK, 5, r=8)
     # the fronts as the drawers' close-up has them: L a knob, R a keyhole plate and a knob
-    for kx in (190, 600):
-        p.circle(kx, 130, 22, GOLD, INK, 4)
-        p.circle(kx - 6, 124, 6, GOLD_L, None)
+    for kx, ky in ((190, 178 if left_open else 130), (600, 130)):
+        p.circle(kx, ky, 22, GOLD, INK, 4)
+        p.circle(kx - 6, ky - 6, 6, GOLD_L, None)
     p.rect(452, 100, 38, 56, GOLD, INK, 4, r=10)
     p.circle(471, 121, 8, INK, None)
     p.path("M467 126L464 144L478 144L475 126Z", INK, None)
@@ -586,11 +594,12 @@ def hand(w, h, colour, tip, top=2):
 
 
 def missing_pin(p):
-    p.circle(50, 50, 44, MUSTARD_L, INK, 5)
-    p.circle(50, 50, 9, METAL, INK, 4)
-    for i in range(12):
-        a = math.radians(i * 30)
-        p.line(50 + 34 * math.cos(a), 50 + 34 * math.sin(a), 50 + 40 * math.cos(a), 50 + 40 * math.sin(a), INK, 3)
+    # a plain pin: a smooth boss with the spindle standing out of it, nothing round its rim that reads as teeth
+    p.circle(50, 50, 30, PAPER, INK, 4)
+    p.circle(50, 50, 16, METAL_D, INK, 4)
+    p.circle(53, 54, 8, INK, None, opacity=0.3)
+    p.circle(50, 50, 8, METAL_L, INK, 3)
+    p.circle(48, 48, 2.5, PAPER, None)
 
 
 def movement(p, full):
@@ -612,7 +621,17 @@ def gear_post(p, gear):
         p.open("translate(0 0) scale(1)")
         draw_gear(p, 5)
         p.close()
+    else:
+        # the empty post: a dashed ring where the gear goes round a mounting plate, so it asks for a gear
+        p.circle(60, 58, 46, None, MUSTARD, 4, extra=' stroke-dasharray="10 8"')
+        p.circle(60, 58, 26, METAL_D, INK, 4)
+        for a in (45, 135, 225, 315):
+            r = math.radians(a)
+            p.circle(60 + 18 * math.cos(r), 58 + 18 * math.sin(r), 3, INK, None)
+        p.circle(63, 62, 11, INK, None, opacity=0.3)
+    # the shaft, through the gear's hole once it is on
     p.circle(60, 58, 10, METAL, INK, 4)
+    p.circle(57, 55, 3, METAL_L, None)
 
 
 def pendulum(p):
@@ -682,6 +701,7 @@ DRAW = {
     "views/desktop": view_desktop, "parts/desktop/lamp": lamp,
     "parts/desktop/tray_closed": lambda p: tray(p, False), "parts/desktop/tray_open": lambda p: tray(p, True),
     "parts/desktop/edge": desk_edge, "parts/desktop/drawers": drawers_front,
+    "parts/desktop/drawers_l_open": lambda p: drawers_front(p, True),
     "views/lamp": view_lamp,
     "parts/lamp/shade_closed": lambda p: shade(p, "closed"), "parts/lamp/shade_open": lambda p: shade(p, "open"),
     "parts/lamp/shade_red": lambda p: shade(p, "red"), "parts/lamp/sheet_inside": sheet_inside,

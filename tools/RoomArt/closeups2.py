@@ -430,7 +430,10 @@ def dinosaur_small(p):
 
 def moonbox(p, open_):
     if open_:
-        p.path("M16 70L30 6L170 6L184 70Z", "#2E3C6A", INK, 5)
+        # the lid thrown back, its inside showing, over the dark mouth of the box: it reads open when empty too
+        p.path("M22 48L12 4L188 4L178 48Z", "#6A7BB4", INK, 5)
+        p.path("M30 40L24 14L176 14L170 40Z", None, NIGHT_L, 4)
+        p.path("M8 70L22 44L178 44L192 70Z", "#141B33", INK, 5)
     p.rect(10, 64, 180, 80, NIGHT_L, INK, 6, r=10)
     if not open_:
         p.path("M6 70L6 44Q6 16 100 16Q194 16 194 44L194 70Z", NIGHT, INK, 6)

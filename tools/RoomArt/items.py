@@ -405,7 +405,12 @@ def hammer(p, s):
     p.close()
 
 
-def cat(p, s):
+def cat_eye_open(p, s):
+    # the right eye flipped up like a lid once the battery is in, as in its detail
+    cat(p, s, eye_open=True)
+
+
+def cat(p, s, eye_open=False):
     p.path("M84 96Q108 96 104 70Q102 58 94 60", None, INK, s * 2.2)
     p.path("M84 96Q108 96 104 70Q102 58 94 60", None, GOLD, s)
     p.ellipse(62, 88, 34, 22, GOLD, INK, s)
@@ -414,7 +419,12 @@ def cat(p, s):
     p.circle(56, 50, 30, GOLD, INK, s)
     p.path("M32 14L38 28M80 14L74 28", None, CORAL_L, s * 0.6)
     p.path("M38 48Q44 44 50 48", None, INK, s * 0.8)
-    p.path("M62 48Q68 44 74 48", None, INK, s * 0.8)
+    if eye_open:
+        p.ellipse(68, 50, 8, 7, INK, INK, s * 0.6)
+        p.circle(65, 47, 2, PAPER, None)
+        p.path("M58 46Q68 30 78 46Z", GOLD_L, INK, s * 0.6)
+    else:
+        p.path("M62 48Q68 44 74 48", None, INK, s * 0.8)
     p.path("M52 60L56 64L60 60", CORAL, INK, s * 0.6)
     p.path("M48 30L50 38M56 28L56 36M64 30L62 38", None, GOLD_D, s * 0.7)
 
@@ -521,3 +531,4 @@ DRAW["items/cloth_wet"] = icon(cloth_wet)
 DRAW["items/moon2_chained"] = icon(moon2_chained)
 DRAW["items/ictip_reversed"] = icon(ictip_back)
 DRAW["items/robotbody_built"] = icon(robotbody_built)
+DRAW["items/cat_eye_open"] = icon(cat_eye_open)

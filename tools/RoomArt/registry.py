@@ -13,7 +13,7 @@ VIEWS = {
         ("door_wall_door", ["door/door_wall_door", "door/door_open"], 300, 560, -82, -28),
         ("pegboard", ["door/pegboard_nipper", "door/pegboard_empty"], 150, 190, -342, 212),
         ("breaker", ["door/breaker_closed", "door/breaker_open"], 120, 160, 188, 182),
-        ("letterbox", ["door/letterbox"], 150, 130, -342, -48),
+        ("letterbox", ["door/letterbox", "door/letterbox_open"], 150, 130, -342, -48),
         # the memo pinned on it, drawn over it until it is taken
         ("letterbox_memo", ["door/letterbox_memo"], 48, 56, -297, -19),
         ("reader_small", ["door/reader_small"], 90, 90, 170, 40),
@@ -31,6 +31,8 @@ VIEWS = {
         ("sofa_moved", ["sofa/sofa_moved"], 560, 300, 128, -158),
         ("hole_small", ["sofa/hole_small"], 90, 110, -250, -213),
         ("picture_small", ["sofa/picture_small", "sofa/picture_gone"], 170, 130, 8, 182),
+        # its hanging wire, from the nail (on the wall) down behind the frame, until the picture is taken
+        ("picture_wire", ["sofa/picture_wire"], 170, 48, 8, 267),
         ("mirror_small", ["sofa/mirror_small", "sofa/mirror_small_clean", "sofa/mirror_small_broken"], 140, 200, 388, 192),
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
         ("cabinet_pear", ["sofa/cabinet_pear"], 28, 30, -424, -61),
@@ -91,7 +93,7 @@ VIEWS = {
         ("tray_open", ["desktop/tray_open"], 260, 150, -330, -40),
         ("knife", ["@Knife"], 120, 120, -330, -30),
         ("edge", ["desktop/edge"], 600, 80, 0, -155),
-        ("drawers", ["desktop/drawers"], 720, 260, 0, -330),
+        ("drawers", ["desktop/drawers", "desktop/drawers_l_open"], 720, 260, 0, -330),
     ]),
     "Lamp": ("views/lamp.svg", "The desk lamp", [
         ("shade", ["lamp/shade_closed", "lamp/shade_open", "lamp/shade_red"], 460, 360, 0, 180),
@@ -254,7 +256,7 @@ DETAILS = {
 }
 # fmt: on
 
-EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built"]
+EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built", "items/cat_eye_open"]
 EXTRA_VIEW_FILES = [("views/night.svg", 1024, 1024)]
 
 

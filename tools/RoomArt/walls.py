@@ -111,6 +111,17 @@ def letterbox_small(p):
     p.circle(75, 84, 5, METAL_D, INK, 2)
 
 
+def letterbox_small_open(p):
+    # the upper door swung up, the dark box behind it; the lower plate and the memo stay where they were
+    p.rect(8, 16, 134, 106, TEAL, INK, 5, r=12)
+    p.rect(16, 20, 118, 32, "#10292D", INK, 4, r=6)
+    p.rect(22, 40, 106, 8, "#235A61", None, r=3)
+    p.path("M12 18L24 3L126 3L138 18Z", TEAL_L, INK, 4)
+    p.rect(48, 8, 54, 5, INK, None, r=2)
+    p.rect(22, 56, 106, 56, GOLD_L, INK, 4, r=6)
+    p.circle(75, 84, 5, METAL_D, INK, 2)
+
+
 def letterbox_memo(p):
     # the memo pinned on the letter box, its own picture so the wall can drop it once it is taken; drawn where it
     # sits on letterbox_small (its 96..144 x 8..64)
@@ -312,9 +323,8 @@ def view_sofa(p):
     # the mouse door's hole in the skirting
     x, y, w, h = box("Sofa", "mousedoor_small")
     p.rect(x + 4, y + 6, w - 8, h - 6, "#2A2030", INK, 4, r=18)
+    # the nail stays once the picture is taken; its wire is a part of its own
     px, py, pw, ph = box("Sofa", "picture_small")
-    p.line(px + pw / 2, py - 40, px + 20, py + 4, INK, 3)
-    p.line(px + pw / 2, py - 40, px + pw - 20, py + 4, INK, 3)
     p.circle(px + pw / 2, py - 40, 5, GOLD, INK, 3)
     p.shadow(512, 822, 360, 14, 0.25)
     # a wall shelf with a teddy, a decoration that only answers with a line
@@ -359,6 +369,13 @@ def picture_small(p, gone):
     for x in (56, 80, 103, 128):
         p.circle(x, 92, 7, INK, None)
     p.circle(85, 116, 5, METAL_L, INK, 2)
+
+
+def picture_wire(p):
+    # the hanging wire from the nail to the frame's top corners, which the frame covers
+    p.line(85, 4, 20, 48, INK, 3)
+    p.line(85, 4, 150, 48, INK, 3)
+    p.circle(85, 4, 5, GOLD, INK, 3)
 
 
 def mirror_small(p, state="grime"):
@@ -526,7 +543,8 @@ def shelf_moonbox_open(p):
     # over shelf_small's moon box (its 188..272 x 40..100): the lid up, the box dark inside
     shelf_patch(p, 84, 60)
     p.open("translate(-188 -40)")
-    p.path("M198 68L204 44L256 44L262 68Z", "#2E3C6A", INK, 3)
+    p.path("M204 58L198 41L262 41L256 58Z", "#6A7BB4", INK, 3)
+    p.path("M194 68L202 56L258 56L266 68Z", "#141B33", INK, 3)
     p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
     p.rect(222, 70, 16, 14, GOLD, INK, 2, r=3)
     p.close()
@@ -619,7 +637,7 @@ DRAW = {
     "parts/door/pegboard_empty": lambda p: pegboard(p, False),
     "parts/door/breaker_closed": lambda p: breaker_small(p, False),
     "parts/door/breaker_open": lambda p: breaker_small(p, True),
-    "parts/door/letterbox": letterbox_small, "parts/door/letterbox_memo": letterbox_memo,
+    "parts/door/letterbox": letterbox_small, "parts/door/letterbox_open": letterbox_small_open, "parts/door/letterbox_memo": letterbox_memo,
     "parts/door/reader_small": reader_small,
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
@@ -632,6 +650,7 @@ DRAW = {
     "parts/sofa/sofa": sofa, "parts/sofa/sofa_moved": sofa,
     "parts/sofa/picture_small": lambda p: picture_small(p, False),
     "parts/sofa/picture_gone": lambda p: picture_small(p, True),
+    "parts/sofa/picture_wire": picture_wire,
     "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
     "parts/sofa/cabinet_pear": cabinet_pear,
     "parts/sofa/mirror_small_clean": lambda p: mirror_small(p, "clean"),
