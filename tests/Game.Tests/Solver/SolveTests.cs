@@ -98,8 +98,9 @@ public sealed class SolveTests
         Assert.Equal(Views + "V__Cell/FA_S__Hole/AI__Hole", Taps(explorer, entry)[^1]);
     }
 
-    // Link by link through both stages to the slot: far enough around the way from the coin, the hole that
-    // swallows it fails that link (and the chain); with no sweep every link passes with its own few taps.
+    // Link by link through both stages to the slot. Swept far enough, the hole that swallows the coin fails both
+    // links before the coin is paid in, each with that one entry: a state already past its link's stage (the coin
+    // paid in) is no soft lock of it. With no sweep every link passes with its own few taps.
     [Theory]
     [InlineData(0, true, "PASS", "PASS", "PASS")]
     [InlineData(4, false, "FAIL", "FAIL", "PASS")]
@@ -116,6 +117,8 @@ public sealed class SolveTests
         Assert.Matches($@"^\(new game\) +-> Coin +1 taps .*{first}$", links[0]);
         Assert.Matches($@"^Coin +-> Paid +2 taps .*{second}$", links[1]);
         Assert.Matches($@"^Paid +-> \(the end\) +0 taps .*{last}$", links[2]);
+        var entries = text.ToString().Split(Environment.NewLine).Where(l => l.StartsWith("- after ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(passes ? 0 : 2, entries.Count);
         Assert.EndsWith((passes ? "PASS" : "2 failed; FAIL") + Environment.NewLine, text.ToString(), StringComparison.Ordinal);
     }
 }
