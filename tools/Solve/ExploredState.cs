@@ -14,12 +14,15 @@ public sealed class ExploredState(Snapshot? snapshot)
 
     public bool IsGoal { get; init; }
 
+    /// <summary>The goal's progress is there (for a stage goal, perhaps with more besides); always so for a goal state.</summary>
+    public bool MeetsGoal { get; init; }
+
     public bool IsTerminal { get; init; }
 
     public bool Expanded { get; set; }
 
     /// <summary>
-    /// How far the state has come: in a room with stages its stage score, ties broken by the flags that differ from
+    /// How far the state has come: towards a stage goal, how near it stands to that stage; in a room with stages its stage score, ties broken by the flags that differ from
     /// the start, then by the gimmicks' counters; in a room without, how many flags differ from the start.
     /// </summary>
     public int Progress { get; init; }

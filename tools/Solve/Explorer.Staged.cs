@@ -50,7 +50,7 @@ public sealed partial class Explorer
                 if (!swept.Add(s) || States[s].CanFinish || ProvedStuck.Contains(s)) continue;
                 Current = (s, "checking");
                 var budget = States.Count + checkStates;
-                var found = Search(s, true, i => States[i].CanFinish || States[i].IsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
+                var found = Search(s, true, i => States[i].CanFinish || States[i].MeetsGoal, () => States.Count >= budget, null, out var exhausted, out var reached);
                 if (found >= 0) foreach (var f in reached) Finishes(f);
                 else if (exhausted) ProvedStuck.UnionWith(reached);
                 else Undecided.Add(s);

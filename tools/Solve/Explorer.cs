@@ -243,11 +243,17 @@ public sealed partial class Explorer
                 ChangedFlags.Add(k);
             }
         var (score, met) = guide.Measure();
-        States.Add(new ExploredState(terminal ? null : snapshots.Capture())
+        // A terminal state is not kept, but is captured all the same: the capture marks the slots its move changed,
+        // and only marked slots are written back on the next restore.
+        var snapshot = snapshots.Capture();
+        States.Add(new ExploredState(terminal ? null : snapshot)
         {
             IsGoal = isGoal,
+            MeetsGoal = isGoal || goal.IsMet(room),
             IsTerminal = terminal,
-            Progress = guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
+            // Towards a stage the counters do not count: a shaken tree would draw the climb past the stage.
+            Progress = goal.Target != null ? goal.Target.Score(room, startFlags, startItems)
+                : guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
             StagesMet = met,
         });
         outEdges.Add([]);

@@ -1,6 +1,6 @@
 using Trelvin.Solve;
 
-// dotnet run --project tools/Solve -- SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first]
+// dotnet run --project tools/Solve -- SCENE [--stage NAME] [--goal scene:NAME|flag:KEY|stage:NAME] [--chain] [--content DIR] [--max-states N] [--progress-first]
 //   [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]
 // Explores every state of a room that taps reach and fails (1) when its ending cannot be reached or a soft lock exists;
 // a search stopped at its limit before it reached the ending decides nothing (3).
@@ -14,6 +14,7 @@ var quiet = false;
 var progressFirst = false;
 var sweep = -1;
 var checkStates = 20_000;
+var chain = false;
 try
 {
     for (var i = 0; i < args.Length; i++)
@@ -26,6 +27,7 @@ try
             case "--max-states": maxStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             case "--all-soft-locks": everySoftLock = true; break;
             case "--quiet": quiet = true; break;
+            case "--chain": chain = true; break;
             case "--progress-first": progressFirst = true; break;
             case "--sweep": sweep = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
             case "--check-states": checkStates = int.Parse(Value(ref i), System.Globalization.CultureInfo.InvariantCulture); break;
@@ -36,17 +38,21 @@ try
         }
     }
     if (scene == null) throw new ArgumentException("name a scene (GameScene) or a scene file");
+    if (chain && (sweep < 0 || stage != null || goal.Stage != null)) throw new ArgumentException("--chain takes --sweep DEPTH, no --stage and no stage goal");
+    if (goal.Stage != null) goal = Goal.ForStage(scene, content, goal.Stage);
 }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine($"solve: {e.Message}");
-    Console.Error.WriteLine("usage: Solve SCENE [--stage NAME] [--goal scene:NAME|flag:KEY] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
+    Console.Error.WriteLine("usage: Solve SCENE [--stage NAME] [--goal scene:NAME|flag:KEY|stage:NAME] [--chain] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
     return 2;
 }
 
+Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
+if (chain) return StageChain.Run(scene, content, goal, sweep, checkStates, maxStates, Console.Out, progress) ? 0 : 1;
+
 using var room = Room.Open(scene, content, stage);
 var explorer = new Explorer(room, goal);
-Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
 var elapsed = SolveReport.Time(() =>
 {
     if (sweep >= 0) explorer.RunStaged(sweep, checkStates, maxStates, progress);

@@ -97,4 +97,28 @@ public sealed class SolveTests
         var entry = Assert.Single(report.SoftLockEntries());
         Assert.Equal(Views + "V__Cell/FA_S__Hole/AI__Hole", Taps(explorer, entry)[^1]);
     }
+
+    // Link by link through both stages to the slot. Swept far enough, the hole that swallows the coin fails both
+    // links before the coin is paid in, each with that one entry: a state already past its link's stage (the coin
+    // paid in) is no soft lock of it. With no sweep every link passes with its own few taps.
+    [Theory]
+    [InlineData(0, true, "PASS", "PASS", "PASS")]
+    [InlineData(4, false, "FAIL", "FAIL", "PASS")]
+    public void A_chain_climbs_from_a_new_game_through_each_stage_to_the_way_out_and_fails_on_a_link_that_soft_locks(
+        int sweep, bool passes, string first, string second, string last)
+    {
+        var text = new StringWriter();
+        var scene = Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", "OrderRoom.yaml");
+
+        Assert.Equal(passes, StageChain.Run(scene, null, Goal.Parse("flag:AttachSlot"), sweep, checkStates: 1000, maxStates: 100_000, text, null));
+
+        var links = text.ToString().Split(Environment.NewLine).Where(l => l.Contains(" -> ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(3, links.Count);
+        Assert.Matches($@"^\(new game\) +-> Coin +1 taps .*{first}$", links[0]);
+        Assert.Matches($@"^Coin +-> Paid +2 taps .*{second}$", links[1]);
+        Assert.Matches($@"^Paid +-> \(the end\) +0 taps .*{last}$", links[2]);
+        var entries = text.ToString().Split(Environment.NewLine).Where(l => l.StartsWith("- after ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(passes ? 0 : 2, entries.Count);
+        Assert.EndsWith((passes ? "PASS" : "2 failed; FAIL") + Environment.NewLine, text.ToString(), StringComparison.Ordinal);
+    }
 }
