@@ -1,3 +1,4 @@
+using EG;
 using Engine;
 using Engine.Desktop;
 using KT;

@@ -28,6 +28,8 @@ public sealed partial class Explorer
     private readonly Dictionary<string, int> startItems;
     private readonly HashSet<string> controlPaths;
     private readonly HashSet<string> navigation;
+    // Whether the last move's item was still selected after its taps (the explorer deselects it all the same).
+    private bool selectionKept;
 
     public Explorer(Room room, Goal goal)
     {
@@ -175,25 +177,33 @@ public sealed partial class Explorer
             if (move.Item == null && move.Object != null && asks.Any)
                 foreach (var (item, slot) in owned)
                     if (asks.ReadItself || asks.Compared.Contains(item)) moves.Add(move.With(item, slot));
-            var key = keys.Of();
-            var changed = key != keyOf[id];
-            if (move.Object is { } path && Objects.TryGetValue(path, out var use))
-            {
-                use.Tapped = true;
-                use.Changed |= changed;
-                use.Feedback |= room.Audio.Plays != plays;
-            }
-            if (!changed) continue;
-            if (!index.TryGetValue(key, out var to)) to = Add(key);
-            outEdges[id].Add((to, move));
-            inEdges[to].Add(id);
-            var taps = state.Taps + move.Taps.Length;
-            var next = States[to];
-            if (taps >= next.Taps) continue;
-            next.Taps = taps;
-            next.Parent = id;
-            next.Via = move;
+            Record(id, move, plays);
         }
+    }
+
+    // After a move played from state id: notes what the tap did and, when the state changed, the edge and the
+    // state it led to (a new one added). Returns that state, or -1 when nothing changed.
+    private int Record(int id, Move move, long plays)
+    {
+        var key = keys.Of();
+        var changed = key != keyOf[id];
+        if (move.Object is { } path && Objects.TryGetValue(path, out var use))
+        {
+            use.Tapped = true;
+            use.Changed |= changed;
+            use.Feedback |= room.Audio.Plays != plays;
+        }
+        if (!changed) return -1;
+        if (!index.TryGetValue(key, out var to)) to = Add(key);
+        outEdges[id].Add((to, move));
+        inEdges[to].Add(id);
+        var taps = States[id].Taps + move.Taps.Length;
+        var next = States[to];
+        if (taps >= next.Taps) return to;
+        next.Taps = taps;
+        next.Parent = id;
+        next.Via = move;
+        return to;
     }
 
     // Opens the move's detail, selects its item, taps, deselects and closes the detail again. Returns the sounds
@@ -212,6 +222,7 @@ public sealed partial class Explorer
         if (move.Item is { } item) room.Items.Select(item);
         var plays = room.Audio.Plays;
         foreach (var tap in move.Taps.Skip(move.SlotTaps)) room.Tap(tap.Point);
+        selectionKept = move.Item != null && room.Items.GetSelectItemId() == move.Item;
         room.Items.Deselect();
         if (move.Look != null && room.Items.iDetail is { } detail && detail.IsOn())
         {
@@ -251,8 +262,9 @@ public sealed partial class Explorer
             IsGoal = isGoal,
             MeetsGoal = isGoal || goal.IsMet(room),
             IsTerminal = terminal,
-            // Towards a stage the counters do not count: a shaken tree would draw the climb past the stage.
-            Progress = goal.Target != null ? goal.Target.Score(room, startFlags, startItems)
+            // The gimmicks' counters (the tree's shakes) only break ties: a step that needs three shakes is three
+            // climbs of one, not one search three moves deep.
+            Progress = goal.Target != null ? goal.Target.Score(room, startFlags, startItems) * 10 + Math.Min(keys.CounterTotal(), 9)
                 : guided ? score * 10000 + Math.Min(changed, 999) * 10 + Math.Min(keys.CounterTotal(), 9) : changed,
             StagesMet = met,
         });

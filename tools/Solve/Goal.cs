@@ -39,6 +39,9 @@ public sealed record Goal(string? Scene, string? Flag, string? Stage = null)
     /// </summary>
     public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room) : IsReached(room)) || Later.Any(g => g.IsMet(room));
 
+    /// <summary>The goal as <see cref="Parse"/> reads it.</summary>
+    public string Text => Stage != null ? $"stage:{Stage}" : Scene != null ? $"scene:{Scene}" : $"flag:{Flag}";
+
     public override string ToString() =>
         Stage != null ? $"the flags and items of the stage {Stage}" : Scene != null ? $"a load of the scene {Scene}" : $"the flag {Flag} reading true";
 }

@@ -20,6 +20,9 @@ public sealed record Move(string Label, Tap[] Taps, string? Target = null)
     /// <summary>The item selected before the taps on objects, or null.</summary>
     public string? Item { get; init; }
 
+    /// <summary>A walk's tap whose item was selected for an earlier tap: played with it only while the game kept it selected.</summary>
+    public bool Carried { get; init; }
+
     /// <summary>A tap on a view move (a move button or a way into a close-up).</summary>
     public bool Navigation { get; init; }
 

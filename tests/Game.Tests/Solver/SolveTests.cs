@@ -98,6 +98,22 @@ public sealed class SolveTests
         Assert.Equal(Views + "V__Cell/FA_S__Hole/AI__Hole", Taps(explorer, entry)[^1]);
     }
 
+    // The stage is authored "slot, then coin"; the slot's line flag, written only when it is tapped before the coin
+    // is taken and read by nothing else, is left out of the stage, so the coin taken first is no soft lock. The
+    // lamp's line flag is read by its glow too, so it stays.
+    [Fact]
+    public void A_stage_leaves_out_a_flag_only_a_once_only_line_writes_so_another_order_still_meets_it()
+    {
+        var goal = Goal.ForStage(Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", "LineRoom.yaml"), null, "Looked");
+        Assert.Equal(["FirstLookSlot"], goal.Target!.LineOnly);
+
+        var (room, explorer, report) = Solve("LineRoom", goal, sweep: 1);
+        using var _ = room;
+
+        Assert.True(report.Passes);
+        Assert.Contains(Enumerable.Range(0, explorer.States.Count), i => explorer.PathTo(i) is [{ Object: var o }] && o == Views + "V__Cell/IO__Coin" && explorer.States[i].CanFinish);
+    }
+
     // Link by link through both stages to the slot. Swept far enough, the hole that swallows the coin fails both
     // links before the coin is paid in, each with that one entry: a state already past its link's stage (the coin
     // paid in) is no soft lock of it. With no sweep every link passes with its own few taps.
@@ -110,7 +126,7 @@ public sealed class SolveTests
         var text = new StringWriter();
         var scene = Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", "OrderRoom.yaml");
 
-        Assert.Equal(passes, StageChain.Run(scene, null, Goal.Parse("flag:AttachSlot"), sweep, checkStates: 1000, maxStates: 100_000, text, null));
+        Assert.Equal(passes, StageChain.Run(new StageChain.Settings(scene, null, Goal.Parse("flag:AttachSlot"), sweep, CheckStates: 1000, MaxStates: 100_000), text, null));
 
         var links = text.ToString().Split(Environment.NewLine).Where(l => l.Contains(" -> ", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, links.Count);

@@ -2,13 +2,13 @@ using System.Collections;
 using Engine;
 using Engine.Loading;
 
-namespace Trelvin.Authoring;
+namespace EG;
 
 /// <summary>
 /// Walks the authored fields of a component into its records and lists (not into other components, scene
 /// objects or assets) and hands every value found to a visitor with its owner, field name and field path.
 /// </summary>
-internal static class AuthoredWalker
+public static class AuthoredWalker
 {
     /// <summary>One value met on the walk: the record or component holding it, the field's name, and the path from the component.</summary>
     public readonly record struct Found(object Owner, string Field, object Value, string Path);
@@ -20,7 +20,7 @@ internal static class AuthoredWalker
     {
         if (depth > 10) return;
         // Only the pair a comparison uses is read at run time; the others become unchecked references.
-        if (owner is EG.FlagEqualGroup g) g.UpdateOnEditor();
+        if (owner is FlagEqualGroup g) g.UpdateOnEditor();
         foreach (var field in AuthoredFields.Of(owner.GetType()))
         {
             var value = field.GetValue(owner);
