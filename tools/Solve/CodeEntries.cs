@@ -47,6 +47,12 @@ public sealed class CodeEntries
             .ToHashSet();
     }
 
+    /// <summary>The flags keypads type into and dials turn: what a code is entered with, not what it opens.</summary>
+    public static HashSet<string> EntryFlags(SceneObject root) =>
+        root.GetComponentsInChildren<QueueInputGimmick>(includeInactive: true).Select(k => k.inputFlag.GetID())
+            .Concat(root.GetComponentsInChildren<PagerGimmick>(includeInactive: true).Select(p => p.pagerFlag.GetID()))
+            .Where(id => id != "").ToHashSet();
+
     /// <summary>The keys and dial controls, which are only tapped as part of an entry.</summary>
     public HashSet<SceneObject> Controls { get; }
 

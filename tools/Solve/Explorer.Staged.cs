@@ -82,7 +82,7 @@ public sealed partial class Explorer
                     else
                     {
                         Undecided.Add(s);
-                        progress?.Invoke($"undecided after {string.Join("; ", PathTo(s).Select(m => m.Label))}");
+                        progress?.Invoke($"undecided after {string.Join("; ", PathTo(s).Select(m => m.Label))}; lacking {string.Join(" ", LackingAt(s))}");
                     }
                 }
                 if (progress != null) progress($"swept {Swept} states ({Replayed} by the way's moves, {Climbed} by a climb, {ProvedStuck.Count} stuck, {Undecided.Count} undecided), {States.Count} states, {MovesPlayed} moves");
@@ -113,6 +113,13 @@ public sealed partial class Explorer
             progress($"score {States[current].Progress}, {States[current].StagesMet} stages met, {States[current].Taps} taps in: {States.Count} states, " +
                              $"{MovesPlayed} moves; last: {PathTo(current)[^1].Label}; lacking {string.Join(" ", Lacking().Take(12))}");
         }
+    }
+
+    /// <summary>What a state lacks of the goal's stage, or of the room's last stage.</summary>
+    public List<string> LackingAt(int id)
+    {
+        Restore(id);
+        return Lacking();
     }
 
     // What the room as it stands lacks of the goal's stage, or of the room's last stage.

@@ -105,7 +105,9 @@ public sealed partial class Explorer
         var parent = new Dictionary<int, int>();
         var done = new HashSet<int>();
         var queue = new PriorityQueue<int, long>();
-        long Priority(int id) => progressFirst ? taps[id] - 1000L * States[id].Progress : taps[id];
+        // A climb takes the best of the nearest states, not the first met: a detour one move from the way has the way
+        // itself beside states that only score a little higher.
+        long Priority(int id) => progressFirst ? taps[id] - 1000L * States[id].Progress : climbing ? taps[id] * 100_000L - States[id].Progress : taps[id];
         queue.Enqueue(from, Priority(from));
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var lastReport = TimeSpan.Zero;

@@ -37,7 +37,11 @@ public sealed record Goal(string? Scene, string? Flag, string? Stage = null)
     /// What a swept state's search on may stop at: for a stage, its progress met with anything else besides (a state
     /// off the way keeps what it took, so it never equals the stage again), or a later goal met; otherwise the goal itself.
     /// </summary>
-    public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room) : IsReached(room)) || Later.Any(g => g.IsMet(room));
+    public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room, laterStages ??= [.. LaterStages()]) : IsReached(room)) || Later.Any(g => g.IsMet(room));
+
+    private List<StageState>? laterStages;
+
+    private IEnumerable<StageState> LaterStages() => Later.SelectMany(g => g.Target is { } t ? [t, .. g.LaterStages()] : g.LaterStages());
 
     /// <summary>The goal as <see cref="Parse"/> reads it.</summary>
     public string Text => Stage != null ? $"stage:{Stage}" : Scene != null ? $"scene:{Scene}" : $"flag:{Flag}";

@@ -72,7 +72,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
             o.WriteLine($"{explorer.Undecided.Count} swept states found no way on within the search's budget (neither shown to finish nor proved stuck):");
             foreach (var i in explorer.Undecided.Take(ListedSoftLocks))
             {
-                o.WriteLine($"- after {explorer.TapsTo(i)} taps:");
+                o.WriteLine($"- after {explorer.TapsTo(i)} taps (lacking {string.Join(" ", explorer.LackingAt(i))}):");
                 WritePath(o, i, indent: "    ");
             }
         }

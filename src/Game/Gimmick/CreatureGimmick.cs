@@ -6,7 +6,8 @@ namespace Trelvin;
 /// <summary>
 /// A creature with two holes for two moon items. Either moon fits either hole, but moon 2 only once the
 /// chain has been removed. A hole that refuses plays the refusal sound and movie: <see cref="chainedMovie"/>
-/// for moon 2 still on its chain when there is one, else <see cref="refuseMovie"/>.
+/// for moon 2 still on its chain when there is one, else <see cref="refuseMovie"/>. A hole that holds a moon
+/// takes nothing more.
 /// </summary>
 public sealed class CreatureGimmick : BaseExtraGimmick
 {
@@ -39,6 +40,9 @@ public sealed class CreatureGimmick : BaseExtraGimmick
 
     private void Touch(AttachItemGimmick? attach)
     {
+        // A direct attach skips the place's holding test: the other moon would take the full hole's place and
+        // the moon in it would be lost for good. A full hole is left to its moon, which a tap takes back.
+        if (attach != null && attach.attachFlag.Read()) return;
         if (CanAttachMoon())
         {
             attach?.Attach();

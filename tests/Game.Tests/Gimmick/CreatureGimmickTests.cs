@@ -87,4 +87,24 @@ public sealed class CreatureGimmickTests : IDisposable
         Assert.Equal((refusal == "hollow" ? 1 : 0, refusal == "chain" ? 1 : 0), (refuse.Plays, chained.Plays));
         Assert.Equal(refusal == "" ? 0 : 1, played.Count(p => p == "se/locked.wav"));
     }
+
+    // The hole's ring can be tapped around the moon in it: the other moon must not take its place (the first
+    // would be lost) and no refusal claims the hole is hollow.
+    [Fact]
+    public void A_full_hole_takes_no_second_moon()
+    {
+        scene.Start();
+        scene.Items.ObtainSilent("Moon1", 1);
+        scene.Items.ObtainSilent("Moon2", 1);
+        scene.Flags.Write("RemoveMoon2Chain", true);
+        scene.Items.Select("Moon1");
+        scene.Tap(holeL);
+
+        scene.Items.Select("Moon2");
+        scene.Tap(holeL);
+
+        Assert.Equal("Moon1", scene.Text("ItemInMoonHoleL"));
+        Assert.Equal(1, scene.Items.GetItemAmount("Moon2"));
+        Assert.Equal((0, 0), (refuse.Plays, chained.Plays));
+    }
 }

@@ -99,13 +99,13 @@ public sealed class SolveTests
     }
 
     // The stage is authored "slot, then coin"; the slot's line flag, written only when it is tapped before the coin
-    // is taken and read by nothing else, is left out of the stage, so the coin taken first is no soft lock. The
-    // lamp's line flag is read by its glow too, so it stays.
+    // is taken and referred to by nothing else, is left out of the stage, so the coin taken first is no soft lock.
+    // The lamp's line flag is read by its glow too, so it stays.
     [Fact]
-    public void A_stage_leaves_out_a_flag_only_a_once_only_line_writes_so_another_order_still_meets_it()
+    public void A_stage_leaves_out_a_flag_only_a_once_only_line_refers_to_so_another_order_still_meets_it()
     {
         var goal = Goal.ForStage(Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", "LineRoom.yaml"), null, "Looked");
-        Assert.Equal(["FirstLookSlot"], goal.Target!.LineOnly);
+        Assert.Equal(["FirstLookSlot"], goal.Target!.OwnFlags);
 
         var (room, explorer, report) = Solve("LineRoom", goal, sweep: 1);
         using var _ = room;
