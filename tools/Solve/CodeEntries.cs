@@ -47,10 +47,11 @@ public sealed class CodeEntries
             .ToHashSet();
     }
 
-    /// <summary>The flags keypads type into and dials turn: what a code is entered with, not what it opens.</summary>
+    /// <summary>The flags keypads type into, dials turn and rotary dials count with: what a code is entered with, not what it opens.</summary>
     public static HashSet<string> EntryFlags(SceneObject root) =>
         root.GetComponentsInChildren<QueueInputGimmick>(includeInactive: true).Select(k => k.inputFlag.GetID())
             .Concat(root.GetComponentsInChildren<PagerGimmick>(includeInactive: true).Select(p => p.pagerFlag.GetID()))
+            .Concat(root.GetComponentsInChildren<RotateDialGimmick>(includeInactive: true).Select(r => r.countRotateDial.GetID()))
             .Where(id => id != "").ToHashSet();
 
     /// <summary>The keys and dial controls, which are only tapped as part of an entry.</summary>
@@ -135,17 +136,20 @@ public sealed class CodeEntries
             if (Sequence(pager, r, next, back) is { } sequence) yield return sequence;
     }
 
-    // A rotary dial takes its answers one by one, each confirmed with its button: the whole sequence as one move
-    // (from a fresh count), so that the way through it is not a search over every order of turns and presses.
+    // A rotary dial takes its answers one by one, each confirmed with its button: the whole sequence as one move,
+    // so that the way through it is not a search over every order of turns and presses. An attempt already begun
+    // is first pressed through to its end (a wrong one, which starts the count again).
     private Move? Sequence(Pager pager, RotateDialGimmick r, Tap? next, Tap? back)
     {
-        if (Text(r.countRotateDial.GetID()) != "0" || r.inputBtn?.SceneObject is not { ActiveInHierarchy: true } button
+        if (!int.TryParse(Text(r.countRotateDial.GetID()), NumberStyles.Integer, CultureInfo.InvariantCulture, out var count)
+            || count < 0 || count >= r.counterLamps.Count || r.inputBtn?.SceneObject is not { ActiveInHierarchy: true } button
             || finder.PointOn(button) is not { } point) return null;
         var answers = new List<int>();
         foreach (var f in r.answerFlags)
             if (int.TryParse(Text(f.GetID()), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) answers.Add(v);
             else return null;
         var taps = new List<Tap>();
+        if (count > 0) taps.AddRange(Enumerable.Repeat(new Tap(button.Path, point), r.counterLamps.Count - count));
         var at = pager.currentNum;
         foreach (var a in answers)
         {
@@ -158,7 +162,7 @@ public sealed class CodeEntries
             taps.Add(new Tap(button.Path, point));
             at = a;
         }
-        return new Move($"dial {pager.SceneObject.Name}: {string.Join(", ", answers)}, each entered", [.. taps]);
+        return new Move($"dial {pager.SceneObject.Name}: {(count > 0 ? "the attempt pressed through, then " : "")}{string.Join(", ", answers)}, each entered", [.. taps]);
     }
 
     // The fewer steps of the two ways round (a dial that does not repeat only goes one way).
