@@ -114,6 +114,28 @@ public sealed class SolveTests
         Assert.Contains(Enumerable.Range(0, explorer.States.Count), i => explorer.PathTo(i) is [{ Object: var o }] && o == Views + "V__Cell/IO__Coin" && explorer.States[i].CanFinish);
     }
 
+    // An item the stage still owns that the room has used up meets the stage only as a later stage has it gone:
+    // paid into the slot (where the way pays it later) it counts, swallowed by the hole it does not, and with no
+    // later stage to say where it goes nothing counts.
+    [Theory]
+    [InlineData("AttachSlot", true, true)]
+    [InlineData("AttachHole", true, false)]
+    [InlineData("AttachSlot", false, false)]
+    public void An_item_used_early_meets_a_stage_only_where_a_later_stage_uses_it(string taker, bool laterStage, bool met)
+    {
+        var scene = Path.Combine(AppContext.BaseDirectory, "Solver", "Rooms", "OrderRoom.yaml");
+        var coin = StageState.Read(scene, null, "Coin");
+        var paid = StageState.Read(scene, null, "Paid");
+        using var room = Room.Open(scene, stage: "Coin");
+        Assert.True(coin.IsMet(room, []));
+
+        room.Items.Discard("Coin", 1);
+        room.Flags.Write(taker, true);
+        if (taker == "AttachHole") room.Flags.Write("AttachLock", true);
+
+        Assert.Equal(met, coin.IsMet(room, laterStage ? [paid] : []));
+    }
+
     // Link by link through both stages to the slot. Swept far enough, the hole that swallows the coin fails both
     // links before the coin is paid in, each with that one entry: a state already past its link's stage (the coin
     // paid in) is no soft lock of it. With no sweep every link passes with its own few taps.
