@@ -14,6 +14,7 @@ public sealed class StageState
     private readonly Dictionary<string, int> items;
     private readonly Dictionary<string, object?> written;
     private readonly Dictionary<string, string[]> takers;
+    private readonly HashSet<string> entries;
 
     private StageState(Room room, EG.DebugStage stage)
     {
@@ -21,7 +22,7 @@ public sealed class StageState
         takers = Takers(room);
         flags = Flags(room);
         items = Items(room);
-        var entries = CodeEntries.EntryFlags(room.GameRoot);
+        entries = CodeEntries.EntryFlags(room.GameRoot);
         written = stage.initFlags.groups.Select(g => g.GetID().GetID()).Distinct().Where(id => !OwnFlags.Contains(id) && !entries.Contains(id))
             .ToDictionary(id => id, id => flags.GetValueOrDefault(id));
     }
@@ -38,7 +39,7 @@ public sealed class StageState
     }
 
     public bool Matches(Room room) =>
-        Flags(room) is var now && now.Count == flags.Count && now.All(p => flags.TryGetValue(p.Key, out var v) && Equals(v, p.Value))
+        Flags(room) is var now && now.Count == flags.Count && now.All(p => entries.Contains(p.Key) || flags.TryGetValue(p.Key, out var v) && Equals(v, p.Value))
         && Items(room) is var owned && owned.Count == items.Count && owned.All(p => items.GetValueOrDefault(p.Key) == p.Value);
 
     /// <summary>

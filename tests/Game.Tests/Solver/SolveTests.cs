@@ -159,4 +159,27 @@ public sealed class SolveTests
         Assert.Equal(passes ? 0 : 2, entries.Count);
         Assert.EndsWith((passes ? "PASS" : "2 failed; FAIL") + Environment.NewLine, text.ToString(), StringComparison.Ordinal);
     }
+
+    // The links run apart, each in a process of this tool, read back into the same lines as run in turn here.
+    [Fact]
+    public void A_chain_run_in_processes_of_its_own_reports_as_the_chain_run_in_turn()
+    {
+        var settings = new StageChain.Settings("GimmickRoom", null, Goal.Parse("flag:UnlockDoor"), 2, CheckStates: 1000, MaxStates: 100_000);
+        var inTurn = new StringWriter();
+        var apart = new StringWriter();
+        static System.Diagnostics.ProcessStartInfo Self(string[] args)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "Solve.dll") } };
+            foreach (var a in args) start.ArgumentList.Add(a);
+            return start;
+        }
+
+        Assert.True(StageChain.Run(settings, inTurn, null));
+        Assert.True(StageChain.Run(settings, apart, null, jobs: 2, self: Self));
+
+        static List<string> Links(StringWriter w) =>
+            [.. w.ToString().Split(Environment.NewLine).Where(l => l.Contains(" -> ", StringComparison.Ordinal)).Select(l => System.Text.RegularExpressions.Regex.Replace(l, @"[0-9.]+ s ", "s "))];
+        Assert.Equal(4, Links(inTurn).Count);
+        Assert.Equal(Links(inTurn), Links(apart));
+    }
 }
