@@ -605,6 +605,8 @@ DRAW = {
     "views/tree": view_tree, "parts/tree/tree": tree, "parts/tree/switch_in_branches": tree_switch,
     "views/shelf": view_shelf, "parts/shelf/creature_small": creature_small, "parts/shelf/safe_small": safe_small,
     "parts/shelf/dinosaur_small": dinosaur_small,
+    "parts/shelf/dinosaur_small_horned": lambda p: dinosaur(p, 260 / 760, "horned"),
+    "parts/shelf/dinosaur_small_open": lambda p: dinosaur(p, 260 / 760, "open"),
     "parts/shelf/creature_small_happy": lambda p: creature(p, 240 / 700, True),
     "parts/shelf/safe_small_open": lambda p: safe_small(p, True),
     "parts/shelf/moonbox_closed": lambda p: moonbox(p, False), "parts/shelf/moonbox_open": lambda p: moonbox(p, True),

@@ -200,7 +200,7 @@ VIEWS = {
         ("clock_hand", ["@ClockHand"], 100, 100, 200, 270),
         ("safe_small", ["shelf/safe_small", "shelf/safe_small_open"], 220, 220, -200, 0),
         ("book", ["@Book"], 170, 170, 190, -25),
-        ("dinosaur_small", ["shelf/dinosaur_small"], 260, 170, 0, -305),
+        ("dinosaur_small", ["shelf/dinosaur_small", "shelf/dinosaur_small_horned", "shelf/dinosaur_small_open"], 260, 170, 0, -305),
     ]),
     "Creature": ("views/creature.svg", "The moon creature", [
         ("body", ["creature/body", "creature/body_happy"], 700, 640, 0, 0),
