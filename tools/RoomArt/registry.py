@@ -36,6 +36,7 @@ VIEWS = {
         ("mirror_small", ["sofa/mirror_small", "sofa/mirror_small_clean", "sofa/mirror_small_broken"], 140, 200, 388, 192),
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
         ("cabinet_pear", ["sofa/cabinet_pear"], 28, 30, -424, -61),
+        ("cabinet_snowman", ["sofa/cabinet_snowman", "sofa/cabinet_snowman_lifted"], 40, 44, -322, -62),
         ("mousedoor_small", ["sofa/mousedoor_small", "sofa/mousedoor_small_open"], 96, 80, 462, -266),
     ]),
     "Window": ("views/window.svg", "Window wall (west)", [

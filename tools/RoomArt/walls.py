@@ -406,8 +406,8 @@ def hole_small(p):
 
 
 def cabinet_small(p):
-    # as the close-up draws it: a drawer over two doors, a base board, the bowl (its pear is cabinet_pear) and
-    # the snowman on top
+    # as the close-up draws it: a drawer over two doors, a base board, the bowl (its pear is cabinet_pear); the
+    # snowman on top is cabinet_snowman
     p.rect(10, 40, 180, 210, WOOD, INK, 5, r=8)
     p.rect(22, 54, 156, 24, WOOD_D, INK, 3, r=3)
     p.rect(86, 62, 28, 7, GOLD, INK, 2, r=3)
@@ -418,8 +418,18 @@ def cabinet_small(p):
     p.rect(22, 232, 156, 12, WOOD_D, INK, 3, r=3)
     p.rect(4, 30, 192, 16, WOOD_D, INK, 4, r=4)
     p.path("M24 22Q46 34 72 22L66 30L30 30Z", TEAL, INK, 3)
-    p.circle(150, 22, 10, PAPER, INK, 3)
-    p.circle(150, 6, 7, PAPER, INK, 3)
+
+
+def cabinet_snowman(p, lifted):
+    # the snowman on the cabinet (cabinet_small's 130..170 x -8..36): resting on its screw, or lifted off it as
+    # the close-up leaves it, smaller and raised, with the marks of the lift under it
+    if lifted:
+        p.path("M10 42L14 36M30 42L26 36", None, INK, 2)
+        p.open("translate(4 -2) scale(0.8)")
+    p.circle(20, 30, 10, PAPER, INK, 3)
+    p.circle(20, 14, 7, PAPER, INK, 3)
+    if lifted:
+        p.close()
 
 
 def cabinet_pear(p):
@@ -653,6 +663,8 @@ DRAW = {
     "parts/sofa/picture_wire": picture_wire,
     "parts/sofa/mirror_small": mirror_small, "parts/sofa/cabinet_small": cabinet_small,
     "parts/sofa/cabinet_pear": cabinet_pear,
+    "parts/sofa/cabinet_snowman": lambda p: cabinet_snowman(p, False),
+    "parts/sofa/cabinet_snowman_lifted": lambda p: cabinet_snowman(p, True),
     "parts/sofa/mirror_small_clean": lambda p: mirror_small(p, "clean"),
     "parts/sofa/mirror_small_broken": lambda p: mirror_small(p, "broken"), "parts/sofa/hole_small": hole_small,
     "parts/sofa/mousedoor_small": lambda p: mousedoor_small(p, False),
