@@ -407,7 +407,8 @@ def base(p):
     p.ellipse(210, 60, 200, 44, MUSTARD_L, INK, 7)
     p.line(10, 60, 10, 100, INK, 7)
     p.line(410, 60, 410, 100, INK, 7)
-    p.rect(50, 90, 320, 50, "#3A2A14", INK, 4, r=10)
+    # the battery's hollow, centred under the plate and no wider, so none of it shows while the plate is on
+    p.rect(70, 88, 280, 46, "#3A2A14", INK, 4, r=10)
 
 
 def plate(p):

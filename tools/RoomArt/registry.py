@@ -100,9 +100,9 @@ VIEWS = {
         ("shade", ["lamp/shade_closed", "lamp/shade_open", "lamp/shade_red"], 460, 360, 0, 180),
         ("sheet_inside", ["lamp/sheet_inside"], 200, 160, 0, 170),
         ("base", ["lamp/base"], 420, 150, 0, -300),
-        ("battery1", ["@Battery"], 100, 100, -30, -300),
-        ("plate", ["lamp/plate"], 300, 130, -30, -300),
-        ("screw", ["lamp/screw"], 56, 56, 90, -300),
+        ("battery1", ["@Battery"], 100, 100, 0, -300),
+        ("plate", ["lamp/plate"], 300, 130, 0, -300),
+        ("screw", ["lamp/screw"], 56, 56, 120, -300),
     ]),
     "Drawers": ("views/drawers.svg", "The desk's drawers", [
         ("display", ["drawers/display"], 440, 80, -250, 420),
