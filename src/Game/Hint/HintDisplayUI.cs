@@ -30,6 +30,8 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     public SceneObject? readOn;
     /// <summary>What lies round the open hint (its backdrop and the "tap to read on" line): a tap there turns the page too; optional.</summary>
     public SceneObject? pageTap;
+    /// <summary>Closes the panel round the places a single page leaves empty (bubbles, the page row); optional.</summary>
+    public PanelFit? fit;
     [NonAuthored] public List<HintUnit> activeHintList = [];
     /// <summary>What each bubble stands for, over all pages: a hint and whether it is its answer (or a whole paid hint).</summary>
     [NonAuthored] public List<(HintUnit Unit, bool Paid)> entries = [];
@@ -57,6 +59,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
         {
             foreach (var b in bubbles) b?.SetActive(false);
             ShowPageButtons(0);
+            Refit(0);
             return;
         }
         // The same list again (after an unlock) keeps its page; a new one starts at the first.
@@ -73,7 +76,13 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
         page = Math.Clamp(page, 0, pages - 1);
         ShowPage();
         ShowPageButtons(pages);
+        Refit(pages);
     }
+
+    // One page closes the panel round the bubbles it shows (none: the "no hint" line keeps the first bubble's
+    // place); more pages keep every place, so turning to a last page less full never resizes the window.
+    private void Refit(int pages) =>
+        fit?.Fit(row => row.ActiveSelf || (pages > 1 ? bubbles.Contains(row) : pages == 0 && bubbles.Length > 0 && row == bubbles[0]));
 
     private int PageCount => (entries.Count + BubbleCount - 1) / BubbleCount;
 

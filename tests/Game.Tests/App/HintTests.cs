@@ -132,8 +132,11 @@ public sealed class HintTests
         Assert.False(app.IsShown(List + "PageBack"));
         Assert.Equal("1 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
         Assert.True(app.IsShown(List + "PageNumber"));
+        var fullPage = Content.Layout.WorldRect(app.Find(List + "Title"));
 
         app.Tap(List + "PageNext");
+        // A last page less full keeps the window's size: turning never moves what stays.
+        Assert.Equal(fullPage, Content.Layout.WorldRect(app.Find(List + "Title")));
         Assert.Equal(["Two moons", "Two moons: answer"], [Label(1), Label(2)]);
         Assert.Equal("2 / 2", app.Get<TextLabel>(List + "PageNumber").Text);
         Assert.False(app.IsShown(List + "Bubble3"));
@@ -206,5 +209,21 @@ public sealed class HintTests
         Assert.All(display.bubbles, b => Assert.True(b.ActiveSelf));
         Assert.Equal([true, false, true, true], display.bubbleLocks.Select(l => l.ActiveSelf));
         Assert.Equal(5, display.activeHintList.Count);
+    }
+
+    // One page closes the panel round its bubbles: every row inside it, no blank band under the last (y is up).
+    [Fact]
+    public void A_single_page_closes_the_list_up_round_its_bubbles()
+    {
+        using var app = new AppRun(SystemLanguage.English).Play(AppRun.TestRoomGame);
+        app.Tap("Canvas/MainViewer/TopBar/HintButton");
+
+        var panel = app.Find(List.TrimEnd('/'));
+        var panelRect = Content.Layout.WorldRect(panel);
+        var rows = panel.Children.Where(c => c.ActiveSelf).Select(Content.Layout.WorldRect).ToList();
+        Assert.False(app.IsShown(List + "Bubble3"));
+        foreach (var row in rows)
+            Assert.True(row.Y >= panelRect.Y && row.YMax <= panelRect.YMax, $"{row} sticks out of {panelRect}");
+        Assert.InRange(rows.Min(r => r.Y) - panelRect.Y, 30, 120);
     }
 }
