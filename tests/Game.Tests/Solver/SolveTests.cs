@@ -136,6 +136,24 @@ public sealed class SolveTests
         Assert.Equal(met, coin.IsMet(room, laterStage ? [paid] : []));
     }
 
+    // What a keypad or dial reads is how a code was entered, not progress: a stage is met (and matched) whatever
+    // they read, and not when what they open is shut.
+    [Theory]
+    [InlineData("InputKeypad", "1111", true)]
+    [InlineData("CountSafeDial", "1", true)]
+    [InlineData("UnlockSafe", false, false)]
+    public void A_stage_is_met_whatever_its_keypads_and_dials_read(string flag, object value, bool met)
+    {
+        var moons = StageState.Read("GimmickRoom", null, "Moons");
+        using var room = Room.Open("GimmickRoom", stage: "Moons");
+        Assert.True(moons.Matches(room));
+
+        if (value is bool b) room.Flags.Write(flag, b);
+        else room.Flags.Write(flag, (string)value);
+
+        Assert.Equal((met, met), (moons.IsMet(room, []), moons.Matches(room)));
+    }
+
     // Link by link through both stages to the slot. Swept far enough, the hole that swallows the coin fails both
     // links before the coin is paid in, each with that one entry: a state already past its link's stage (the coin
     // paid in) is no soft lock of it. With no sweep every link passes with its own few taps.
