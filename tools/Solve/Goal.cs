@@ -25,8 +25,19 @@ public sealed record Goal(string? Scene, string? Flag, string? Stage = null)
     /// The goal of reaching a debug stage of the scene, its flags and items read from a room opened there; what lies
     /// past it (later stages, the way out) counts as met for the sweep.
     /// </summary>
-    public static Goal ForStage(string scene, string? contentRoot, string stage, IReadOnlyList<Goal>? later = null) =>
-        new(null, null, stage) { Target = StageState.Read(scene, contentRoot, stage), Later = later ?? [] };
+    public static Goal ForStage(string scene, string? contentRoot, string stage, IReadOnlyList<Goal>? later = null)
+    {
+        later ??= [];
+        return new(null, null, stage)
+        {
+            Target = StageState.Read(scene, contentRoot, stage),
+            Later = later,
+            LaterStages = [.. later.SelectMany(g => g.Target is { } t ? [t, .. g.LaterStages] : g.LaterStages)],
+        };
+    }
+
+    // The stages of the goals past this one, nearest first.
+    private IReadOnlyList<StageState> LaterStages { get; init; } = [];
 
     public bool IsReached(Room room) =>
         Stage != null ? (Target ?? throw new InvalidOperationException($"the stage {Stage} was not read")).Matches(room)
@@ -37,11 +48,7 @@ public sealed record Goal(string? Scene, string? Flag, string? Stage = null)
     /// What a swept state's search on may stop at: for a stage, its progress met with anything else besides (a state
     /// off the way keeps what it took, so it never equals the stage again), or a later goal met; otherwise the goal itself.
     /// </summary>
-    public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room, laterStages ??= [.. LaterStages()]) : IsReached(room)) || Later.Any(g => g.IsMet(room));
-
-    private List<StageState>? laterStages;
-
-    private IEnumerable<StageState> LaterStages() => Later.SelectMany(g => g.Target is { } t ? [t, .. g.LaterStages()] : g.LaterStages());
+    public bool IsMet(Room room) => (Stage != null ? Target!.IsMet(room, LaterStages) : IsReached(room)) || Later.Any(g => g.IsMet(room));
 
     /// <summary>The goal as <see cref="Parse"/> reads it.</summary>
     public string Text => Stage != null ? $"stage:{Stage}" : Scene != null ? $"scene:{Scene}" : $"flag:{Flag}";

@@ -49,16 +49,16 @@ public sealed class StageState
     /// uses it later, not on the wrong gimmick).
     /// </summary>
     public bool IsMet(Room room, IReadOnlyList<StageState> later) =>
-        written.All(p => Equals(room.Flags.flags?.GetValueOrDefault(p.Key), p.Value))
+        written.All(p => Equals(Read(room, p.Key), p.Value))
         && items.All(p => room.Items.GetItemAmount(p.Key) >= p.Value || later.Any(s => s.HasGone(p.Key, room)));
 
     private bool HasGone(string item, Room room) =>
         items.GetValueOrDefault(item) == room.Items.GetItemAmount(item) && takers.TryGetValue(item, out var by)
-        && by.All(f => Equals(room.Flags.flags?.GetValueOrDefault(f), flags.GetValueOrDefault(f)));
+        && by.All(f => Equals(Read(room, f), flags.GetValueOrDefault(f)));
 
     /// <summary>What the room lacks of the stage's progress: the flags that read otherwise, the items not owned as often.</summary>
     public IEnumerable<string> Missing(Room room) =>
-        written.Where(p => !Equals(room.Flags.flags?.GetValueOrDefault(p.Key), p.Value)).Select(p => p.Key)
+        written.Where(p => !Equals(Read(room, p.Key), p.Value)).Select(p => p.Key)
             .Concat(items.Where(p => room.Items.GetItemAmount(p.Key) < p.Value).Select(p => "item " + p.Key));
 
     /// <summary>
@@ -74,6 +74,8 @@ public sealed class StageState
             if (startItems.GetValueOrDefault(item) != amount) score += items.GetValueOrDefault(item) == amount ? 1 : -1;
         return score;
     }
+
+    private static object? Read(Room room, string key) => room.Flags.flags?.GetValueOrDefault(key);
 
     private Dictionary<string, object?> Flags(Room room) =>
         (room.Flags.flags ?? []).Where(p => !OwnFlags.Contains(p.Key)).ToDictionary(p => p.Key, p => (object?)p.Value);
