@@ -60,7 +60,7 @@ public sealed class ContentChecker : IDisposable
             }
         }
         CheckUnusedTemplates(context, source, world, texts);
-        LoadCodeAssets(assets);
+        LoadCodeAssets(context, source, assets);
         // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
         foreach (var path in assets.LoadedPaths.ToList())
             if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load<DataAsset>(path) is ScriptableTextData table) texts.Check(table);
@@ -89,12 +89,17 @@ public sealed class ContentChecker : IDisposable
         try { return build(); }
         catch (SceneLoadException e)
         {
-            if (e.Errors.Count == 0) context.Error(null, e.Message, null);
-            foreach (var err in e.Errors)
-                context.Issues.Add(new ContentIssue(Severity.Error, err.File, err.Line, err.Column,
-                    err.Hint != null ? $"{err.What}; {err.Hint}" : err.What, err.ObjectPath));
+            Report(context, e);
             return null;
         }
+    }
+
+    private static void Report(CheckContext context, SceneLoadException e)
+    {
+        if (e.Errors.Count == 0) context.Error(null, e.Message, null);
+        foreach (var err in e.Errors)
+            context.Issues.Add(new ContentIssue(Severity.Error, err.File, err.Line, err.Column,
+                err.Hint != null ? $"{err.What}; {err.Hint}" : err.What, err.ObjectPath));
     }
 
     /// <summary>A template no scene uses is still loaded on its own and checked, except its references, which need a scene.</summary>
@@ -117,12 +122,18 @@ public sealed class ContentChecker : IDisposable
         }
     }
 
-    // Assets the code loads by a fixed path count as used.
-    private static void LoadCodeAssets(AssetStore assets)
+    // Assets the code loads by a fixed path count as used, and are checked as a scene's are: a picture they
+    // name that is missing is an error here, not a blank ad in play.
+    private static void LoadCodeAssets(CheckContext context, SceneFileSource source, AssetStore assets)
     {
         if (!File.Exists(assets.FullPath(HouseAdContent.DefaultPath))) return;
+        context.FallbackFile = source.Loader.Display(HouseAdContent.DefaultPath);
         try { assets.Load<HouseAdContent>(HouseAdContent.DefaultPath); }
-        catch (Exception e) when (e is SceneLoadException or IOException or InvalidDataException) { }
+        catch (SceneLoadException e) { Report(context, e); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            context.Error(null, $"cannot load {HouseAdContent.DefaultPath}: {e.Message}", null);
+        }
     }
 
     private void CheckUnusedFlags(CheckContext context, Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)> tables)
