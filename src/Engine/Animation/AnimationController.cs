@@ -16,8 +16,6 @@ public sealed class AnimationController : Component, IUpdatable
     private Vector3 restPosition, restRotation, restScale = Vector3.One;
     private bool restCaptured;
 
-    public string? CurrentState => current?.name;
-
     protected internal override void Awake()
     {
         foreach (var p in parameters) values[p.name] = p.defaultValue;
