@@ -44,6 +44,11 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Trelvin {BuildVersion.Current}");
+            return 0;
+        }
 
         var dataDir = DataDirectories.Data(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
@@ -54,7 +59,7 @@ public static class Program
         }
         var logPath = Path.Combine(dataDir, "trelvin.log");
         KeepLogSmall(logPath);
-        using var log = new ConsoleLog(logPath);
+        using var log = new ConsoleLog(logPath, $"Trelvin {BuildVersion.Current}");
         Log.Fallback = log;
 
         var content = ContentLocator.TryFind(options.Content);

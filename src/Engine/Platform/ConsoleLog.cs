@@ -4,11 +4,17 @@ namespace Engine;
 public sealed class ConsoleLog : ILog, IDisposable
 {
     private readonly string? filePath;
+    private readonly string? header;
     private StreamWriter? file;
     private bool opened;
 
     /// <param name="filePath">The file lines are appended to, opened with the first line.</param>
-    public ConsoleLog(string? filePath = null) => this.filePath = filePath;
+    /// <param name="header">Written before the first line, so each run in the file starts by saying which build wrote it.</param>
+    public ConsoleLog(string? filePath = null, string? header = null)
+    {
+        this.filePath = filePath;
+        this.header = header;
+    }
 
     // The game is prepared on a second thread while its window opens, so two threads may write at once.
     private readonly Lock writing = new();
@@ -18,10 +24,19 @@ public sealed class ConsoleLog : ILog, IDisposable
         var line = context == null ? $"[{level}] {message}" : $"[{level}] {message} ({context.Path})";
         lock (writing)
         {
-            if (!opened) Open();
-            Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+            if (!opened)
+            {
+                Open();
+                if (header != null) WriteLine($"[Info] {header}");
+            }
+            WriteLine(line);
         }
+    }
+
+    private void WriteLine(string line)
+    {
+        Console.Error.WriteLine(line);
+        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
     }
 
     // At the first line rather than at start-up, so the thread that opens the window does not wait for it.
