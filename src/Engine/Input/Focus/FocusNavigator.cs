@@ -7,7 +7,7 @@ namespace Engine;
 /// <list type="bullet">
 /// <item>Tab and Shift+Tab step in reading order (top to bottom, rows left to right), round the ends.</item>
 /// <item>Up shows the focus; once it shows, every arrow moves it to the nearest target that way by the targets'
-/// points, those within 45° of the direction first. While it is hidden, Left, Right and Down stay the scene's
+/// points, those within 45° of the direction first, then those within about 75°. While it is hidden, Left, Right and Down stay the scene's
 /// (they turn the views).</item>
 /// <item>Enter and Space tap the focused target: a press and a release at its point through the pointer, the
 /// same path a click takes.</item>
@@ -20,6 +20,7 @@ namespace Engine;
 public sealed class FocusNavigator(World world)
 {
     private const float RowTolerance = 40f;
+    private const float FallbackSpread = 4f;
     private readonly List<FocusTarget> targets = [];
     private readonly List<SceneObject> coveredBy = [];
     private int seenMoves;
@@ -98,6 +99,17 @@ public sealed class FocusNavigator(World world)
             _ => Nearest(at, Direction(move)),
         };
         if (next >= 0) Take(targets[next]);
+    }
+
+    /// <summary>Shows the focus on <paramref name="o"/>; false (and nothing changes) when a tap cannot reach it now.</summary>
+    public bool FocusOn(SceneObject o)
+    {
+        FocusTargets.Collect(world, targets);
+        var at = IndexOf(o);
+        if (at < 0) return false;
+        Shown = true;
+        Take(targets[at]);
+        return true;
     }
 
     /// <summary>Shows the focus when hidden; taps its target when it shows. The gamepad's A.</summary>
@@ -223,8 +235,9 @@ public sealed class FocusNavigator(World world)
             if (i == at) continue;
             var d = targets[i].Point - from;
             var along = Vector2.Dot(d, direction);
-            if (along <= 1f) continue;
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            // Outside the cone only what lies clearly that way counts; a target all but level is not "up".
+            if (along <= 1f || across > FallbackSpread * along) continue;
             var inCone = across <= along;
             var distance = d.Length();
             if ((inCone && !bestInCone) || (inCone == bestInCone && distance < bestDistance))
