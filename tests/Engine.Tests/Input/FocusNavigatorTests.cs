@@ -125,13 +125,13 @@ public class FocusNavigatorTests
     }
 
     [Fact]
-    public void While_a_group_over_its_target_takes_no_taps_the_focus_waits_hidden_and_taps_nothing()
+    public void While_a_group_over_its_target_takes_no_taps_the_focus_waits_hidden_and_neither_taps_nor_moves()
     {
         var scene = new FocusScene().At("E");
         var group = scene["E"].AddComponent<UIGroup>();
 
         group.BlocksPointer = false;
-        scene.Press(Key.Enter);
+        scene.Press(Key.Enter).Press(Key.Right).Press(Key.Tab);
         Assert.Equal("E", scene.Current);
         Assert.False(scene.Focus.Visible);
         Assert.DoesNotContain("click", scene.Buttons["E"].Events);

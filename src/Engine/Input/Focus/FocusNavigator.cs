@@ -78,6 +78,8 @@ public sealed class FocusNavigator(World world)
     /// <summary>Shows the focus, or when it shows already moves it.</summary>
     public void Navigate(FocusMove move)
     {
+        // While its target waits out a transition, a key must not throw the focus onto whatever is still open.
+        if (Shown && Current != null && FocusTargets.Locate(world, Current, out _, out _) == Reach.Blocked) return;
         FocusTargets.Collect(world, targets);
         if (!Shown)
         {
