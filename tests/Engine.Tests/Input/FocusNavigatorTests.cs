@@ -173,4 +173,22 @@ public class FocusNavigatorTests
         // A tap lands where nothing else catches it: below the cover's band.
         if (situation == "half covered") Assert.True(point.Y < 0, $"the point {point} lies under the cover");
     }
+
+    [Fact]
+    public void On_a_slider_the_arrows_along_it_move_its_value_Enter_leaves_it_and_the_arrows_across_it_leave_it()
+    {
+        var scene = new FocusScene();
+        var bar = PointerScene.Box(scene.Host, "Volume", new Vector2(0, -600), new Vector2(400, 60));
+        var slider = bar.AddComponent<Slider>();
+        slider.Value = 0.5f;
+        scene.Host.Step();
+        Assert.True(scene.Focus.FocusOn(bar));
+
+        scene.Press(Key.Right).Press(Key.Right).Press(Key.Left).Press(Key.Enter);
+        Assert.Equal(0.6f, slider.Value, 0.001f);
+        Assert.Equal("Volume", scene.Current);
+
+        scene.Press(Key.Up);
+        Assert.Equal("G", scene.Current);
+    }
 }

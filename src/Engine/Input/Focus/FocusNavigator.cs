@@ -10,7 +10,8 @@ namespace Engine;
 /// points, those within 45° of the direction first, then those within about 75°. While it is hidden, Left, Right and Down stay the scene's
 /// (they turn the views).</item>
 /// <item>Enter and Space tap the focused target: a press and a release at its point through the pointer, the
-/// same path a click takes.</item>
+/// same path a click takes. On a slider the arrows along it move its value a tenth instead, and Enter leaves
+/// it as it is.</item>
 /// </list>
 /// The keys it acts on are taken from the keyboard. It starts on the target nearest <see cref="StartFrom"/>'s
 /// centre (the canvas centre without one). When its target goes, it moves to the target nearest where it was;
@@ -21,6 +22,9 @@ public sealed class FocusNavigator(World world)
 {
     private const float RowTolerance = 40f;
     private const float FallbackSpread = 4f;
+
+    /// <summary>How far an arrow moves a focused slider.</summary>
+    public const float SliderStep = 0.1f;
     private readonly List<FocusTarget> targets = [];
     private readonly List<SceneObject> coveredBy = [];
     private int seenMoves;
@@ -75,9 +79,28 @@ public sealed class FocusNavigator(World world)
         if (Visible && (keys.Take(Key.Enter) | keys.Take(Key.Space))) Tap();
     }
 
+    /// <summary>The focused slider, when the focus shows on one that can be moved.</summary>
+    private Slider? FocusedSlider => Visible && Current!.GetComponent<Slider>() is { interactable: true, Enabled: true } s ? s : null;
+
+    /// <summary>Along a focused slider's own axis the arrows move its value by <see cref="SliderStep"/>; true when one did.</summary>
+    private bool Slide(FocusMove move)
+    {
+        if (FocusedSlider is not { } slider) return false;
+        var by = (slider.vertical, move) switch
+        {
+            (false, FocusMove.Left) or (true, FocusMove.Down) => -SliderStep,
+            (false, FocusMove.Right) or (true, FocusMove.Up) => SliderStep,
+            _ => 0f,
+        };
+        if (by == 0) return false;
+        slider.Value = MathF.Round((slider.Value + by) / SliderStep) * SliderStep;
+        return true;
+    }
+
     /// <summary>Shows the focus, or when it shows already moves it.</summary>
     public void Navigate(FocusMove move)
     {
+        if (Slide(move)) return;
         // While its target waits out a transition, a key must not throw the focus onto whatever is still open.
         if (Shown && Current != null && FocusTargets.Locate(world, Current, out _, out _) == Reach.Blocked) return;
         FocusTargets.Collect(world, targets);
@@ -124,7 +147,8 @@ public sealed class FocusNavigator(World world)
     /// <summary>Taps the focused target as a click would: press and release at its point.</summary>
     public void Tap()
     {
-        if (!Visible) return;
+        // A tap would set a slider to wherever it lands; a key means no place on it, so it leaves the value be.
+        if (!Visible || FocusedSlider != null) return;
         var pointer = world.Pointer;
         var screen = pointer.CanvasToScreen(Point);
         pointer.Press(screen);
