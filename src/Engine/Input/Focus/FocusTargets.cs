@@ -17,8 +17,10 @@ public static class FocusTargets
         into.Clear();
         var scenes = world.SceneManager.Loaded;
         for (var s = 0; s < scenes.Count; s++)
-            foreach (var root in scenes[s].Roots)
-                Visit(world, root, into);
+        {
+            var roots = scenes[s].Roots;
+            for (var i = 0; i < roots.Count; i++) Visit(world, roots[i], into);
+        }
     }
 
     private static void Visit(World world, SceneObject o, List<FocusTarget> into)
@@ -26,14 +28,16 @@ public static class FocusTargets
         if (!o.ActiveSelf || o.IsDestroyed) return;
         if (TakesTaps(o) && Locate(world, o, out var point, out var bounds) == Reach.Reachable)
             into.Add(new FocusTarget(o, point, bounds));
-        foreach (var c in o.Children) Visit(world, c, into);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Visit(world, children[i], into);
     }
 
     /// <summary>True when a live component of the object handles a press or a click.</summary>
     public static bool TakesTaps(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is IPointerClickHandler or IPointerDownHandler && c.IsLive) return true;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerClickHandler or IPointerDownHandler && comps[i].IsLive) return true;
         return false;
     }
 
@@ -72,8 +76,11 @@ public static class FocusTargets
     private static bool BlockedAbove(SceneObject o)
     {
         for (var p = o; p != null; p = p.Parent)
-            foreach (var c in p.Components)
-                if (c is UIGroup { Enabled: true, blocksPointer: false }) return true;
+        {
+            var comps = p.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is UIGroup { Enabled: true, blocksPointer: false }) return true;
+        }
         return false;
     }
 
@@ -92,8 +99,10 @@ public static class FocusTargets
     private static Rect? ChildArea(SceneObject o)
     {
         Rect? all = null;
-        foreach (var c in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (!c.ActiveSelf) continue;
             var t = c.Transform;
             Rect? r = t.Size.X > 0 && t.Size.Y > 0 && c.GetComponent<Graphic>() is { raycastTarget: true }
