@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// Turns the gamepad into the keyboard's actions, once per frame before the focus runs: the D-pad and the left
 /// stick move the focus (again after <see cref="RepeatDelay"/> and then every <see cref="RepeatEvery"/> while
-/// held), A shows the focus or taps it, B presses Escape, X the hint list, Start the settings, the shoulders
+/// held), A shows the focus or taps it, B goes back (<see cref="Key.Back"/>), X the hint list, Start the settings, the shoulders
 /// Page Up and Page Down (the item bar's pages); Y held shows the tap assist. Times come from the engine clock.
 /// </summary>
 public sealed class GamepadMapping(World world)
@@ -15,7 +15,7 @@ public sealed class GamepadMapping(World world)
 
     private static readonly (PadButton Button, Key Key)[] Presses =
     [
-        (PadButton.B, Key.Escape), (PadButton.X, Key.Hints), (PadButton.Start, Key.Settings),
+        (PadButton.B, Key.Back), (PadButton.X, Key.Hints), (PadButton.Start, Key.Settings),
         (PadButton.LeftShoulder, Key.PageUp), (PadButton.RightShoulder, Key.PageDown),
     ];
 

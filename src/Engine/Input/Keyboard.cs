@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// The keys the game listens to. <see cref="BackTab"/> is Tab with Shift held. <see cref="Hints"/> and
-/// <see cref="Settings"/> have no key of their own: the gamepad presses them.
+/// The keys the game listens to. <see cref="BackTab"/> is Tab with Shift held. <see cref="Hints"/>,
+/// <see cref="Settings"/> and <see cref="Back"/> have no key of their own: the gamepad presses them.
 /// </summary>
 public enum Key
 {
@@ -10,7 +10,7 @@ public enum Key
     Left, Right, Up, Down,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
     F3, F5, PageUp, PageDown,
-    BackTab, BracketLeft, BracketRight, H, Hints, Settings,
+    BackTab, BracketLeft, BracketRight, H, Hints, Settings, Back,
 }
 
 /// <summary>

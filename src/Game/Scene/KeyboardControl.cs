@@ -16,8 +16,9 @@ namespace Trelvin;
 /// <item>Left, Right and Down press the view-move buttons; the digit keys 1 to 9 tap the owned items in bar
 /// order. Both only while no window is open.</item>
 /// <item>Backspace does what Escape does. Page Up and Page Down, or [ and ], turn the item bar a page; the
-/// gamepad's hint and settings presses tap <see cref="hintButton"/> and <see cref="settingsButton"/>. All only
-/// while no window is open.</item>
+/// gamepad's hint and settings presses tap <see cref="hintButton"/> and <see cref="settingsButton"/>, all three
+/// only while no window is open. The gamepad's back press leaves a close-up by its back button, or else does what
+/// Escape does.</item>
 /// </list>
 /// The focus (<see cref="FocusNavigator"/>) runs first and takes the keys it acts on: once it shows, the arrows
 /// and Enter are its own.

@@ -23,7 +23,7 @@ public class GamepadMappingTests
     }
 
     [Theory]
-    [InlineData(PadButton.B, Key.Escape)]
+    [InlineData(PadButton.B, Key.Back)]
     [InlineData(PadButton.X, Key.Hints)]
     [InlineData(PadButton.Start, Key.Settings)]
     [InlineData(PadButton.LeftShoulder, Key.PageUp)]

@@ -96,4 +96,22 @@ public sealed class FocusPlayTests
         Assert.False(app.World.Focus.AssistAlways);
         Assert.Equal(0, app.Preferences.GetInt(GameConfig.TAP_ASSIST));
     }
+
+    [Theory]
+    [InlineData("close-up", "Desk", "")]
+    [InlineData("window", "Door", "")]
+    [InlineData("main view", "Desk", "Canvas/BackToHomeModal")]
+    public void The_pads_back_leaves_a_close_up_closes_a_window_and_else_asks_the_way_home(string where, string view, string opened)
+    {
+        using var app = new AppRun().Play(AppRun.TestRoomGame);
+        if (where != "main view") app.Tap(RoomPlay.Views + "V__Desk/VM__Door");
+        if (where == "window") app.Tap("Canvas/MainViewer/TopBar/TipsButton");
+
+        app.Press(Key.Back);
+
+        Assert.Equal(view, View(app));
+        Assert.False(app.IsShown("Canvas/TipsWindow"));
+        if (opened != "") Assert.True(app.IsShown(opened));
+        else Assert.False(app.IsShown("Canvas/BackToHomeModal"));
+    }
 }
