@@ -7,8 +7,8 @@ namespace Engine;
 /// <list type="bullet">
 /// <item>Tab and Shift+Tab step in reading order (top to bottom, rows left to right), round the ends.</item>
 /// <item>Up shows the focus; once it shows, every arrow moves it to the nearest target that way by the targets'
-/// points, those within 45° of the direction first, then those within about 75°. While it is hidden, Left, Right and Down stay the scene's
-/// (they turn the views).</item>
+/// points, those within 45° of the direction first, then those within about 75°. While it is hidden, Left,
+/// Right and Down stay the scene's (they turn the views).</item>
 /// <item>Enter and Space tap the focused target: a press and a release at its point through the pointer, the
 /// same path a click takes. On a slider the arrows along it move its value a tenth instead, and Enter leaves
 /// it as it is.</item>
@@ -25,6 +25,7 @@ public sealed class FocusNavigator(World world)
 
     /// <summary>How far an arrow moves a focused slider.</summary>
     public const float SliderStep = 0.1f;
+
     private readonly List<FocusTarget> targets = [];
     private readonly List<SceneObject> coveredBy = [];
     private int seenMoves;
