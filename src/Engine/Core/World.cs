@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The running game: loaded scenes, the clock, per-frame hooks, routines, tweens and pointer input.
-/// One frame (<see cref="Step"/>): pointer events, pending Starts, Updates, routines, tweens,
+/// One frame (<see cref="Step"/>): the gamepad and the focus, pointer events, pending Starts, Updates, routines, tweens,
 /// then end-of-frame destruction and scene switches.
 /// </summary>
 public sealed partial class World
@@ -21,6 +21,8 @@ public sealed partial class World
         Routines = new RoutineRunner(this);
         Tweens = new Tweening.TweenManager(this);
         Pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+        GamepadMapping = new GamepadMapping(this);
         SceneManager = new SceneManager(this);
         current = this;
     }
@@ -55,6 +57,13 @@ public sealed partial class World
 
     public Keyboard Keyboard { get; } = new();
 
+    public Gamepad Gamepad { get; } = new();
+
+    public GamepadMapping GamepadMapping { get; }
+
+    /// <summary>The keyboard and gamepad focus on the things a tap can reach.</summary>
+    public FocusNavigator Focus { get; }
+
     public SceneManager SceneManager { get; }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
@@ -64,6 +73,8 @@ public sealed partial class World
     {
         current = this;
         Clock.Advance(deltaTime);
+        GamepadMapping.Process();
+        Focus.Process();
         Pointer.Process();
         Lifecycle.FlushStarts();
         Lifecycle.RunUpdates();

@@ -20,6 +20,7 @@ public sealed partial class PointerDispatcher(World world)
     private SceneObject? pressHandlerObject;
     private SceneObject? clickHandlerObject;
     private SceneObject? dragHandlerObject;
+    private Vector2 movedTo;
 
     public World World { get; } = world;
 
@@ -42,8 +43,19 @@ public sealed partial class PointerDispatcher(World world)
 
     public void Move(Vector2 screen)
     {
+        if (screen != movedTo)
+        {
+            movedTo = screen;
+            DeviceMoves++;
+        }
         if (screen != ScreenPosition || queue.Count > 0) queue.Enqueue((PointerInputKind.Move, screen));
     }
+
+    /// <summary>
+    /// How often <see cref="Move"/> was given a new point: the mouse itself moving. A press or release made in
+    /// code (the focus's tap) does not count, so the mouse resting elsewhere is not taken for a movement.
+    /// </summary>
+    public int DeviceMoves { get; private set; }
 
     /// <summary>Screen pixels (top left, y down) to canvas units (centre, y up): the camera's screen-to-world.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X - World.CanvasSize.X / 2, World.CanvasSize.Y / 2 - screen.Y);
