@@ -64,6 +64,43 @@ public sealed class RoomFeedbackTests
         Assert.True(hidden.Count == 0, "under the line: " + string.Join("; ", hidden));
     }
 
+    private static readonly string[] KnobInHand =
+    [
+        "move: right", "tap: Desk/V__Desk/VM__DeskTop", "tap: Desk/V__DeskTop/VM__Drawers", "select: Wrench",
+        "tap: Desk/V__Drawers/UL__DrawerR/FA_H__UnlockDrawerRKnob/BT__Knob", "tap: Desk/V__Drawers/UL__DrawerR/UL__DrawerRKnob/IO__Knob",
+        "move: back", "move: back", "move: left", "tap: Door/V__Door/VM__DoorClose",
+    ];
+
+    /// <summary>
+    /// The stage, the walk before, where the player taps (the centre of an object under the views' root, its drawn
+    /// picture where that is what a player aims at), the line it must bring and the sound it must play.
+    /// </summary>
+    public static TheoryData<string, string[], string, string, string> Answers => new()
+    {
+        // With the card in, the whole reader says so; it no longer asks for a card.
+        { "WayOut", [.. KnobInHand, "select: CardKey", "tap: Door/V__DoorClose/AI__CardKey"], "Door/V__DoorClose/Reader", "CardIn", "" },
+        // The door swings open with its second lock, whichever that is.
+        { "WayOut", [.. KnobInHand, "select: CardKey", "tap: Door/V__DoorClose/AI__CardKey", "select: Knob"], "Door/V__DoorClose/AI__DoorKnob", "DoorOpens", "door_open" },
+        { "WayOut", [.. KnobInHand, "select: Knob", "tap: Door/V__DoorClose/AI__DoorKnob", "select: CardKey"], "Door/V__DoorClose/AI__CardKey", "ReaderOpensDoor", "door_open" },
+        { "WayOut", [.. KnobInHand, "select: CardKey"], "Door/V__DoorClose/AI__CardKey", "ReaderGreen", "unlock" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void A_tap_answers_as_the_room_stands(string stage, string[] steps, string tap, string line, string sound)
+    {
+        using var app = RoomPlay.AtStage(stage, steps);
+        var played = ((SilentAudioBackend)app.Host.Services.Audio).Played;
+        var before = played.Count;
+        var shown = app.Find("Canvas/MessageLine").GetComponent<MessageLine>()!;
+
+        app.TapOnly(RoomPlay.Views + tap);
+
+        app.StepUntil(() => shown.nowID != "", 2f);
+        Assert.Equal(line, shown.nowID);
+        if (sound != "") Assert.Contains($"audio/se/{sound}.wav", played.Skip(before));
+    }
+
     // The share of the rectangle a that b covers.
     private static float Covered(Rect a, Rect b)
     {
