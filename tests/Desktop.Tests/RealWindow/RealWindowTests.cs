@@ -38,6 +38,39 @@ public sealed class RealWindowTests : IDisposable
         Assert.Equal((Rounds, Rounds), (opened, closed));
     }
 
+    [XvfbFact]
+    public void Full_screen_is_kept_for_the_next_start_and_so_is_the_window()
+    {
+        Start();
+        var windowed = window;
+        Xdotool("key F11");
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() == (0, 0, 1280, 1024), 5), $"F11 left the window at {Geometry()}");
+
+        Restart();
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() == (0, 0, 1280, 1024), 5), $"full screen was not kept: the window starts at {Geometry()}");
+        Xdotool("key F11");
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() != (0, 0, 1280, 1024), 5), "F11 did not leave full screen");
+
+        Restart();
+        Assert.Equal((windowed.Width, windowed.Height), (window.Width, window.Height));
+    }
+
+    private void Restart()
+    {
+        game!.Kill();
+        game.WaitForExit(5000);
+        game.Dispose();
+        Start();
+    }
+
+    private (int X, int Y, int Width, int Height) Geometry()
+    {
+        var id = Xdotool("search --name ^Trelvin$").Split('\n')[0];
+        var g = Xdotool($"getwindowgeometry --shell {id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (g["X"], g["Y"], g["WIDTH"], g["HEIGHT"]);
+    }
+
     private int ConsentCentre { get; set; }
 
     private void Start()
@@ -54,10 +87,8 @@ public sealed class RealWindowTests : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        var id = Xdotool("search --sync --name ^Trelvin$").Split('\n')[0];
-        var geometry = Xdotool($"getwindowgeometry --shell {id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-        window = (geometry["X"], geometry["Y"], geometry["WIDTH"], geometry["HEIGHT"]);
+        Xdotool("search --sync --name ^Trelvin$");
+        window = Geometry();
         // The consent form of a first start: its panel fills the middle of the window.
         var blank = screen.Pixel(window.X + window.Width / 2, window.Y + window.Height / 2);
         Assert.True(XvfbScreen.WaitFor(() => Far(Centre(), blank), 20), "the title never appeared");
