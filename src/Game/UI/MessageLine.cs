@@ -28,6 +28,11 @@ public sealed class MessageLine : Component, IUpdatable
     /// </summary>
     public bool moveAway;
     public float awayY;
+    /// <summary>
+    /// With <see cref="moveAway"/>: the line also stands away while a thing that can be taken lies under its own
+    /// place, found or dropped while it shows (the leg the bat drops, the key behind the clock's door).
+    /// </summary>
+    public bool clearPickups;
 
     private Sequence? seq;
     private UIGroup? group;
@@ -50,6 +55,7 @@ public sealed class MessageLine : Component, IUpdatable
 
     public void Update()
     {
+        KeepPickupsClear();
         var pointer = World.Pointer;
         var pressed = pointer.PressCount != pressesSeen;
         pressesSeen = pointer.PressCount;
@@ -107,7 +113,7 @@ public sealed class MessageLine : Component, IUpdatable
         var panel = detail != null && detail.IsOn() ? detail.GetUnitRoot()?.Parent : null;
         var parent = Transform.Parent;
         if (parent == null) return own;
-        if (panel == null) return moveAway && (away || TappedNear(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
+        if (panel == null) return moveAway && (away || TappedNear(own, parent) || PickupUnder(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
         // The panel's resting size about its pivot: it may still be growing in.
         var centre = parent.WorldToLocal(panel.Transform.LocalToWorld(Vector2.Zero));
         var half = (panel.Transform.Size.Y + Transform.Size.Y) / 2 + detailGap;
@@ -122,6 +128,30 @@ public sealed class MessageLine : Component, IUpdatable
     {
         var tap = parent.WorldToLocal(World.Pointer.CanvasPosition);
         return MathF.Abs(tap.Y - own.Y) <= Transform.Size.Y;
+    }
+
+    // A thing that turns up under the showing line (a drop, an opened door's find) sends it away at once.
+    private void KeepPickupsClear()
+    {
+        if (nowID == "" || home is not { } own || Transform.LocalPosition != own || Transform.Parent is not { } parent) return;
+        if (detail != null && detail.IsOn()) return;
+        if (PickupUnder(own, parent)) Transform.LocalPosition = new Vector3(own.X, awayY, own.Z);
+    }
+
+    private bool PickupUnder(Vector3 own, Transform parent)
+    {
+        if (!moveAway || !clearPickups) return false;
+        var half = Transform.Size / 2;
+        var band = Rect.FromPoints([parent.LocalToWorld(new(own.X - half.X, own.Y - half.Y)), parent.LocalToWorld(new(own.X + half.X, own.Y + half.Y))]);
+        foreach (var pickup in World.FindAll<ItemObtainGimmick>())
+        {
+            if (!pickup.SceneObject.ActiveInHierarchy) continue;
+            var t = pickup.Transform;
+            var r = t.LocalRect;
+            var drawn = Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
+            if (drawn.X < band.XMax && band.X < drawn.XMax && drawn.Y < band.YMax && band.Y < drawn.YMax) return true;
+        }
+        return false;
     }
 
     private void Play(Sequence s)

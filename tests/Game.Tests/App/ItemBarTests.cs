@@ -99,4 +99,75 @@ public sealed class ItemBarTests
         Assert.False(app.IsShown(Bar + turn), $"{turn} still shows when the row has stopped at its end");
         Assert.True(app.IsShown(Bar + other));
     }
+
+    /// <summary>
+    /// Gains, uses, returns, page turns and drags in a fixed random order, some before the row has stopped: once it
+    /// rests, each arrow shows exactly while an owned item lies beyond the window on its side.
+    /// </summary>
+    [Fact]
+    public void At_rest_an_arrow_shows_exactly_while_an_item_lies_beyond_its_side()
+    {
+        using var app = Start();
+        var items = app.World.FindFirst<ItemMain>()!;
+        var all = items.GetUnitIDs();
+        var random = new Random(19);
+        var done = new List<string>();
+        for (var step = 0; step < 80; step++)
+        {
+            var owned = items.GetOwnItems().Select(u => u.GetUnitID()).ToList();
+            var spare = all.Except(owned).ToList();
+            switch (random.Next(6))
+            {
+                case 5:
+                    // A drag along the row, ended part way between slots.
+                    var pointer = app.World.Pointer;
+                    var from = WorldRect(app.Find(Bar + "ItemScroll"));
+                    var at = new Vector2(from.X + from.Width / 2, from.Y + from.Height / 2);
+                    var by = random.Next(-300, 300);
+                    pointer.Press(pointer.CanvasToScreen(at));
+                    app.Host.Step();
+                    for (var i = 1; i <= 6; i++)
+                    {
+                        pointer.Move(pointer.CanvasToScreen(at + new Vector2(by * i / 6f, 0)));
+                        app.Host.Step();
+                    }
+                    pointer.Release(pointer.CanvasToScreen(at + new Vector2(by, 0)));
+                    app.Host.Step();
+                    done.Add("drag " + by);
+                    break;
+                case 0 when spare.Count > 0:
+                    var id = spare[random.Next(spare.Count)];
+                    items.Obtain(id, 1, false, true);
+                    done.Add("gain " + id);
+                    break;
+                case 1 when spare.Count > 0:
+                    var back = spare[random.Next(spare.Count)];
+                    items.ObtainAgain(back, 1);
+                    done.Add("again " + back);
+                    break;
+                case 2 when owned.Count > 0:
+                    var used = owned[random.Next(owned.Count)];
+                    items.Discard(used, 1);
+                    done.Add("use " + used);
+                    break;
+                case 3 when app.IsShown(Bar + "LeftArrow"):
+                    app.Host.Tap(app.Find(Bar + "LeftArrow"));
+                    done.Add("back");
+                    break;
+                case 4 when app.IsShown(Bar + "RightArrow"):
+                    app.Host.Tap(app.Find(Bar + "RightArrow"));
+                    done.Add("next");
+                    break;
+            }
+            app.Host.StepSeconds(random.Next(3) == 0 ? 0.1f : 1.5f);
+            if (app.World.Tweens.EndingCount > 0) continue;
+            var window = WorldRect(app.Find(Bar + "ItemScroll"));
+            var centres = items.GetOwnItems().Select(u => WorldRect(u.SceneObject)).Select(r => r.X + r.Width / 2).ToList();
+            var left = centres.Any(x => x < window.X);
+            var right = centres.Any(x => x > window.XMax);
+            var after = string.Join(", ", done);
+            Assert.True(app.IsShown(Bar + "LeftArrow") == left, $"the left arrow {(left ? "hides" : "shows")} after {after}");
+            Assert.True(app.IsShown(Bar + "RightArrow") == right, $"the right arrow {(right ? "hides" : "shows")} after {after}");
+        }
+    }
 }
