@@ -1,5 +1,6 @@
 using Engine;
 using KT;
+using Trelvin.Tests.Content;
 
 namespace Trelvin.Tests.App;
 
@@ -48,5 +49,40 @@ public sealed class RoomAimTests
         if (flag != null) Assert.Equal(value, app.Flags!.Read<bool>(flag));
         Assert.Equal(line, app.World.FindFirst<MessageLine>()!.nowID);
         Assert.Empty(app.Log.Errors);
+    }
+
+    /// <summary>A tap on a showing line only puts it away: the dinosaur's spot under it, or the item detail around it, stays as it was.</summary>
+    [Fact]
+    public void A_tap_on_the_message_line_only_dismisses_it()
+    {
+        using var app = RoomPlay.AtStage("Safe");
+        var line = app.World.FindFirst<MessageLine>()!;
+        var views = app.World.FindFirst<EG.ViewMain>()!;
+        var onDinosaur = new Vector2(0, -100);
+        Assert.Equal(RoomPlay.Views + "Window/V__Shelf/VM__Dinosaur", TapAim.Receiver(app.World.Pointer.HitTest(onDinosaur))!.Path);
+
+        // The pointer rests away from the line's band, so the line stands in its own place, over the dinosaur.
+        app.World.Pointer.Move(app.World.Pointer.CanvasToScreen(new Vector2(0, 700)));
+        app.Host.Step();
+        line.Show("Locked");
+        app.StepSeconds(0.3f);
+        Assert.Equal(line.SceneObject, app.World.Pointer.HitTest(onDinosaur));
+        app.Host.TapAt(onDinosaur);
+        app.Settle();
+        Assert.Equal("Shelf", views.GetViewIDs().Item1);
+        Assert.False(line.IsShowing());
+        app.Host.TapAt(onDinosaur);
+        app.Settle();
+        Assert.Equal("Dinosaur", views.GetViewIDs().Item1);
+
+        RoomPlay.Walk(app, ["detail: Memo"]);
+        var detail = app.World.FindFirst<EG.ItemMain>()!.iDetail!;
+        Assert.True(detail.IsOn());
+        line.Show("Locked");
+        app.StepSeconds(0.3f);
+        app.Host.TapAt(TapAim.Centre(Layout.WorldRect(line.SceneObject)));
+        app.Settle();
+        Assert.True(detail.IsOn());
+        Assert.False(line.IsShowing());
     }
 }
