@@ -31,6 +31,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly List<(bool Press, Vector2 Window)> buttons = [];
     private readonly List<Key> keys = [];
     private bool buttonDown;
+    private int secondaryPresses;
 
     public DesktopInput(ILog log)
     {
@@ -54,6 +55,8 @@ internal sealed class DesktopInput : IDisposable
             else if (Keys.TryGetValue(k, out var key)) keys.Add(key);
         }
 
+        // The right button only puts a selection back, so the polled state (a press per poll) is enough.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) secondaryPresses++;
         if (raw == null)
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttons.Add((true, Raylib.GetMousePosition()));
@@ -92,6 +95,7 @@ internal sealed class DesktopInput : IDisposable
             else pointer.Release(at);
         }
         buttons.Clear();
+        for (; secondaryPresses > 0; secondaryPresses--) pointer.SecondaryPress();
 
         // A key pressed twice within a frame keeps its second press for the next frame.
         var taken = 0;

@@ -85,4 +85,38 @@ public sealed class RoomAimTests
         Assert.True(detail.IsOn());
         Assert.False(line.IsShowing());
     }
+
+    /// <summary>A selected item is put back by a tap on empty space, the right button or Escape; a tap on the message line keeps it.</summary>
+    [Theory]
+    [InlineData("empty space")]
+    [InlineData("right button")]
+    [InlineData("Escape")]
+    [InlineData("message line")]
+    public void A_selected_item_is_put_back_without_leaving_the_game(string how)
+    {
+        using var app = RoomPlay.AtStage("Screws", ["select: Wrench"]);
+        var items = app.World.FindFirst<EG.ItemMain>()!;
+        var wall = new Vector2(-400, 640);
+        Assert.Null(TapAim.Receiver(app.World.Pointer.HitTest(wall)));
+        Assert.Equal("Wrench", items.selectID);
+
+        switch (how)
+        {
+            case "empty space": app.Host.TapAt(wall); break;
+            case "right button": app.World.Pointer.SecondaryPress(); break;
+            case "Escape": app.World.Keyboard.Press(Key.Escape); break;
+            case "message line":
+                var line = app.World.FindFirst<MessageLine>()!;
+                line.Show("Locked");
+                app.StepSeconds(0.3f);
+                app.Host.TapAt(TapAim.Centre(Layout.WorldRect(line.SceneObject)));
+                break;
+        }
+        app.Settle();
+
+        Assert.Equal(how == "message line" ? "Wrench" : "", items.selectID);
+        Assert.Equal("GameScene", app.SceneName);
+        Assert.Null(app.World.FindFirst<KeyboardControl>()!.TopmostOpenWindow());
+    }
 }
+
