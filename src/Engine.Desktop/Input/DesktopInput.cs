@@ -96,6 +96,7 @@ internal sealed class DesktopInput : IDisposable
         }
         buttons.Clear();
         for (; secondaryPresses > 0; secondaryPresses--) pointer.SecondaryPress();
+        if (Raylib.GetMouseWheelMove() is var notches and not 0f) pointer.Wheel(notches);
 
         // A key pressed twice within a frame keeps its second press for the next frame.
         var taken = 0;

@@ -48,6 +48,12 @@ public sealed partial class PointerDispatcher(World world)
     /// <summary>A press of the secondary button, for components that give it a meaning of their own.</summary>
     public void SecondaryPress() => SecondaryPressCount++;
 
+    /// <summary>Notches the wheel has turned so far (away from the player positive); they take no part in dispatch.</summary>
+    public float WheelTotal { get; private set; }
+
+    /// <summary>A turn of the wheel by <paramref name="notches"/>, where the pointer is now.</summary>
+    public void Wheel(float notches) => WheelTotal += notches;
+
     public void Press(Vector2 screen) => queue.Enqueue((PointerInputKind.Down, screen));
 
     public void Release(Vector2 screen) => queue.Enqueue((PointerInputKind.Up, screen));
