@@ -46,6 +46,11 @@ public sealed class Walker(IWalkHost host)
                 for (var i = 0; i < step.Times; i++) player.Tap(Resolve(step.Arg));
                 break;
             case WalkStepKind.Select: Select(step.Arg); break;
+            case WalkStepKind.Deselect:
+                if (Items.GetSelectItemId() != step.Arg) throw new WalkthroughFailedException($"{step.Arg} is not selected");
+                player.PressSecondary();
+                if (Items.GetSelectItemId() != "") throw new WalkthroughFailedException($"{step.Arg} was not put back");
+                break;
             case WalkStepKind.Detail:
                 Select(step.Arg);
                 player.Tap(Slot(step.Arg));

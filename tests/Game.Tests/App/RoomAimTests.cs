@@ -22,6 +22,8 @@ public sealed class RoomAimTests
         { "Screws", ["move: right", "tap: Desk/V__Desk/VM__Chair", "select: Wrench"], "Desk/V__Chair/FA_H__UnlockChair/BT__Seat", "UnlockChair", true, "SeatLifts" },
         // Without it the nut's thing names the tool.
         { "Screws", ["move: right", "tap: Desk/V__Desk/VM__DeskTop", "tap: Desk/V__DeskTop/VM__Lamp"], "Desk/V__Lamp/RM__PlateLamp", "AttachScrewLamp", true, "PlateHeld" },
+        // The lamp's shade says when it opens: the light later needs it shut over the red sheet.
+        { "Screws", ["move: right", "tap: Desk/V__Desk/VM__DeskTop", "tap: Desk/V__DeskTop/VM__Lamp"], "Desk/V__Lamp/FA_H__OpenLamp/FA_H__CloseLamp/BT__OpenShade", "OpenLamp", true, "ShadeOpens" },
         // The sofa's close-up answers its right arm as the wall does.
         { "UnderAndBehind", ["tap: Sofa/V__Sofa/FA_H__FirstMoveSofa/VM__SofaClose"], "Sofa/V__SofaClose/FA_H__FirstMoveSofa/BT__PushSofa", "FirstMoveSofa", true, "FirstMoveSofa" },
         // Things that look as if they do something say what they are.
