@@ -27,6 +27,7 @@ internal sealed partial class TextChecks(CheckContext context, SceneFacts facts,
                 case ExItemDetailUI d: ItemNames(d); break;
                 case HintDisplayUI d: HintTitles(d); break;
                 case FirstLine f: FirstLine(f); break;
+                case WrongItemLine w: Line(w.textID, context.Where((w, "textID"), w), w.SceneObject.Path); break;
             }
             AuthoredWalker.Walk(component, found =>
             {

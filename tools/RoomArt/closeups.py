@@ -219,9 +219,10 @@ def front_plate(p):
 
 
 def screw(p):
-    p.circle(28, 28, 22, METAL_L, INK, 5)
-    p.line(16, 40, 40, 16, INK, 6)
-    p.path("M14 26A16 16 0 0 1 26 14", None, PAPER, 3)
+    # a hex nut on its bolt: it reads as the wrench's, where a slotted head asked for a screwdriver
+    p.path("M28 5L48 16.5L48 39.5L28 51L8 39.5L8 16.5Z", METAL_L, INK, 5)
+    p.circle(28, 28, 9, METAL, INK, 4)
+    p.path("M14 20L26 13", None, PAPER, 3)
 
 
 def memo_pinned(p):

@@ -27,6 +27,14 @@ public sealed class PointerPlayer(IWalkHost host)
         Settle();
     }
 
+    /// <summary>A press of the right button (putting a selected item back), and what it starts played out.</summary>
+    public void PressSecondary()
+    {
+        World.Pointer.SecondaryPress();
+        host.Frame();
+        Settle();
+    }
+
     /// <summary>Where a finger taps <paramref name="target"/>: the centre of what is drawn of it, checked to be it.</summary>
     public Vector2 TapPoint(SceneObject target)
     {

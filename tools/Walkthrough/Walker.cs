@@ -56,6 +56,11 @@ public sealed class Walker(IWalkHost host, bool keysOnly = false)
                 for (var i = 0; i < step.Times; i++) Tap(Resolve(step.Arg));
                 break;
             case WalkStepKind.Select: Select(step.Arg); break;
+            case WalkStepKind.Deselect:
+                if (Items.GetSelectItemId() != step.Arg) throw new WalkthroughFailedException($"{step.Arg} is not selected");
+                player.PressSecondary();
+                if (Items.GetSelectItemId() != "") throw new WalkthroughFailedException($"{step.Arg} was not put back");
+                break;
             case WalkStepKind.Detail:
                 Select(step.Arg);
                 Tap(Slot(step.Arg));

@@ -32,6 +32,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly List<(bool Press, Vector2 Window)> buttons = [];
     private readonly List<Key> keys = [];
     private bool buttonDown;
+    private int secondaryPresses;
 
     public DesktopInput(ILog log)
     {
@@ -57,6 +58,8 @@ internal sealed class DesktopInput : IDisposable
             else if (Keys.TryGetValue(k, out var key)) keys.Add(key);
         }
 
+        // The right button only puts a selection back, so the polled state (a press per poll) is enough.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) secondaryPresses++;
         if (raw == null)
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttons.Add((true, Raylib.GetMousePosition()));
@@ -95,6 +98,8 @@ internal sealed class DesktopInput : IDisposable
             else pointer.Release(at);
         }
         buttons.Clear();
+        for (; secondaryPresses > 0; secondaryPresses--) pointer.SecondaryPress();
+        if (Raylib.GetMouseWheelMove() is var notches and not 0f) pointer.Wheel(notches);
 
         world.Keyboard.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         RaylibGamepad.Read(world.Gamepad);

@@ -37,6 +37,24 @@ public sealed partial class PointerDispatcher(World world)
     /// <summary>Where the latest press landed, in canvas units.</summary>
     public Vector2 LastPressCanvasPosition { get; private set; }
 
+    /// <summary>Whether the latest press reached a handler (a press, click or drag): false for a tap on empty space.</summary>
+    public bool LastPressHandled { get; private set; }
+
+    /// <summary>What the latest press hit, handled or not (a picture that catches the pointer), or null.</summary>
+    public SceneObject? LastPressHit { get; private set; }
+
+    /// <summary>Presses of the secondary (right) button so far; they take no part in dispatch.</summary>
+    public int SecondaryPressCount { get; private set; }
+
+    /// <summary>A press of the secondary button, for components that give it a meaning of their own.</summary>
+    public void SecondaryPress() => SecondaryPressCount++;
+
+    /// <summary>Notches the wheel has turned so far (away from the player positive); they take no part in dispatch.</summary>
+    public float WheelTotal { get; private set; }
+
+    /// <summary>A turn of the wheel by <paramref name="notches"/>, where the pointer is now.</summary>
+    public void Wheel(float notches) => WheelTotal += notches;
+
     public void Press(Vector2 screen) => queue.Enqueue((PointerInputKind.Down, screen));
 
     public void Release(Vector2 screen) => queue.Enqueue((PointerInputKind.Up, screen));
@@ -95,6 +113,8 @@ public sealed partial class PointerDispatcher(World world)
         pressHandlerObject = HandlerObject<IPointerDownHandler>(hit);
         clickHandlerObject = HandlerObject<IPointerClickHandler>(hit);
         dragHandlerObject = HandlerObject<IDragHandler>(hit) ?? HandlerObject<IBeginDragHandler>(hit);
+        LastPressHit = hit;
+        LastPressHandled = pressHandlerObject != null || clickHandlerObject != null || dragHandlerObject != null;
         Send<IPointerDownHandler>(pressHandlerObject, static (h, e) => h.OnPointerDown(e));
     }
 

@@ -8,8 +8,8 @@ namespace Trelvin;
 /// The keyboard of a scene, pressing the on-screen controls a tap would reach:
 /// <list type="bullet">
 /// <item>Escape closes the topmost open window through its close control (a dialog through its declining
-/// choice; the first consent offer must be answered), closes a house ad, or with no window open presses
-/// <see cref="escapeButton"/> (the home button in play).</item>
+/// choice; the first consent offer must be answered), closes a house ad, with no window open puts back a
+/// selected item, or else presses <see cref="escapeButton"/> (the home button in play).</item>
 /// <item>Enter or Space confirms the topmost dialog (choice 1), reads on in an open hint, or with no window
 /// open presses the first shown of <see cref="enterButtons"/> (new game, start, credits).</item>
 /// <item>Left and Right turn the pages of the topmost window that has pages (the tips).</item>
@@ -60,7 +60,9 @@ public sealed partial class KeyboardControl : Component, IUpdatable
         var window = TopmostOpenWindow();
         if (window == null)
         {
-            ButtonPress.Press(escapeButton);
+            // A player holding an item means to put it down, not to leave the game.
+            if (MonoEx.GetOnlyOneComponent<ItemMain>() is { selectID: not "" } items) items.Deselect();
+            else ButtonPress.Press(escapeButton);
             return;
         }
         if (window is GdprForm form && form.MustAnswer()) return;

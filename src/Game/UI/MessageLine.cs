@@ -8,8 +8,9 @@ namespace Trelvin;
 /// <summary>
 /// A one-line reaction over the lower part of the view ("It's locked."): shown by <see cref="Show"/> from
 /// authored event lists, it fades in, stays a moment and fades out; a newer line replaces it and a tap on it
-/// dismisses it early. It never catches a tap: one on it dismisses it and still does what it does to the room
-/// beneath (the wrench on the screw the line covers). While the item detail is open
+/// dismisses it early. While it shows it catches a tap on it: that tap only dismisses it, so what lies beneath (a
+/// close-up's spot, an open item detail) is not tapped by surprise; beside it the room takes taps as ever, and a
+/// line that would cover the thing just acted on stands away (<see cref="moveAway"/>). While the item detail is open
 /// the line stands just above the detail's panel (below it where there is no room above), so that it never
 /// covers the picture it talks about.
 /// </summary>
@@ -87,6 +88,7 @@ public sealed class MessageLine : Component, IUpdatable
         shownSinceUpdate = true;
         Transform.LocalPosition = Place(away);
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
+        g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
         Play(Tweens.Sequence()
             .Append(Tweens.Fade(g, 1f, fadeSeconds * (1f - g.Alpha)))
@@ -99,6 +101,8 @@ public sealed class MessageLine : Component, IUpdatable
     {
         if (nowID == "") return;
         var g = group!;
+        // Fading out, it lets the next tap through.
+        g.BlocksPointer = false;
         Play(Tweens.Sequence().Append(Tweens.Fade(g, 0f, fadeSeconds * g.Alpha)));
     }
 
@@ -167,5 +171,6 @@ public sealed class MessageLine : Component, IUpdatable
         nowID = "";
         if (group == null) return;
         group.Alpha = 0f;
+        group.BlocksPointer = false;
     }
 }

@@ -10,7 +10,8 @@ namespace Trelvin.Tests.App;
 public sealed class ItemBarTests
 {
     private const string Bar = "Canvas/GameRoot/ItemMain/";
-    private static readonly string[] Nine = ["Nipper", "Moon1", "Rat", "Pear", "CardKey", "Key1", "Key2", "MoonKey", "RobotLeg"];
+    // Enough for the newest end and one page back to lie apart, with the first items a page further on.
+    private static readonly string[] Owned = ["Nipper", "Moon1", "Rat", "Pear", "CardKey", "Key1", "Key2", "MoonKey", "RobotLeg", "Battery", "Memo", "RobotHead"];
 
     private static AppRun Start()
     {
@@ -20,7 +21,7 @@ public sealed class ItemBarTests
         app.Play();
         var items = app.World.FindFirst<ItemMain>()!;
         foreach (var id in items.GetOwnItems().Select(u => u.GetUnitID()).ToList()) items.Discard(id, 1);
-        foreach (var id in Nine) items.ObtainSilent(id, 1);
+        foreach (var id in Owned) items.ObtainSilent(id, 1);
         app.StepSeconds(1.5f);
         // Back one page from the newest end: the row rests part way along.
         app.Tap(Bar + "LeftArrow").StepSeconds(1.5f);
@@ -49,7 +50,7 @@ public sealed class ItemBarTests
             app.Settle(1);
             Assert.Equal(unit.GetUnitID(), items.GetSelectItemId());
         }
-        Assert.Equal(4, seen);
+        Assert.Equal((int)MathF.Floor(window.Width / bar.unitRectSize), seen);
         items.Deselect();
     }
 
@@ -170,4 +171,39 @@ public sealed class ItemBarTests
             Assert.True(app.IsShown(Bar + "RightArrow") == right, $"the right arrow {(right ? "hides" : "shows")} after {after}");
         }
     }
+
+    /// <summary>A wheel notch over the bar turns it a page (none elsewhere), and an item chosen out of view comes into view.</summary>
+    [Fact]
+    public void The_wheel_turns_the_bar_and_a_chosen_items_slot_comes_into_view()
+    {
+        using var app = Start();
+        var items = app.World.FindFirst<ItemMain>()!;
+        var bar = app.Get<ExItemListUI>(Bar.TrimEnd('/'));
+        var window = WorldRect(app.Find(Bar + "ItemScroll"));
+        bool Shown(string id) => window.Contains(TapAim.Centre(WorldRect(items.GetUnit(id)!.SceneObject)));
+        void WheelAt(Vector2 at, float notches)
+        {
+            app.World.Pointer.Move(app.World.Pointer.CanvasToScreen(at));
+            app.Host.Step();
+            app.World.Pointer.Wheel(notches);
+            app.StepSeconds(1);
+        }
+        Assert.False(Shown("Nipper"));
+
+        WheelAt(new Vector2(0, 240), 1);
+        Assert.False(Shown("Nipper"));
+        WheelAt(TapAim.Centre(window), 1);
+        Assert.True(Shown("Nipper"));
+        Assert.False(bar.CanScroll(-1));
+        WheelAt(TapAim.Centre(window), -1);
+        WheelAt(TapAim.Centre(window), -1);
+        Assert.True(Shown("RobotHead"));
+        Assert.False(bar.CanScroll(1));
+
+        items.Select("Nipper");
+        app.StepSeconds(1);
+        Assert.True(Shown("Nipper"));
+        AssertRestsOnWholeSlots(app, "after the chosen item came into view");
+    }
 }
+
