@@ -241,12 +241,13 @@ def bowl(p):
     p.path("M40 60Q130 76 220 60", None, TEAL_L, 5)
 
 
-def snowman(p, lifted):
+def snowman(p, lifted, base=True):
+    # lifted: its base alone, where the gear lies; the snowman itself stands aside (snowman_aside), full size
+    if base:
+        p.rect(40, 210, 100, 46, WOOD_D, INK, 5, r=8)
     if lifted:
-        # lifted off its base, so the gear under it shows
-        p.path("M40 196L60 186M140 196L120 186M90 200L90 188", None, INK, 4)
-        p.open("translate(27 -4) scale(0.7)")
-    p.rect(40, 210, 100, 46, WOOD_D, INK, 5, r=8)
+        p.circle(90, 222, 8, METAL, INK, 3)
+        return
     p.circle(90, 160, 62, PAPER, INK, 6)
     p.circle(90, 72, 46, PAPER, INK, 6)
     p.rect(56, 10, 68, 30, INK, INK, 4, r=4)
@@ -257,8 +258,6 @@ def snowman(p, lifted):
     p.path("M46 112Q90 128 134 112", None, CORAL, 12)
     for y in (150, 180):
         p.circle(90, y, 6, INK, None)
-    if lifted:
-        p.close()
 
 
 # ================================================================== MouseDoor
@@ -592,6 +591,7 @@ DRAW = {
     "views/cabinet": view_cabinet, "parts/cabinet/body": cabinet_body,
     "parts/cabinet/door_r_closed": lambda p: cabinet_door(p, False),
     "parts/cabinet/door_r_open": lambda p: cabinet_door(p, True),
+    "parts/cabinet/snowman_aside": lambda p: snowman(p, False, base=False),
     "parts/cabinet/bowl": bowl, "parts/cabinet/snowman": lambda p: snowman(p, False),
     "parts/cabinet/snowman_lifted": lambda p: snowman(p, True),
     "views/mousedoor": view_mousedoor,

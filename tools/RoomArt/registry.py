@@ -21,6 +21,11 @@ VIEWS = {
     ]),
     "Desk": ("views/desk.svg", "Desk wall (east)", [
         ("desk", ["desk/desk"], 620, 420, -112, -98),
+        # over the desk, as its close-ups leave them
+        ("desk_pad_gone", ["desk/desk_pad_gone"], 620, 420, -112, -98),
+        ("desk_drawer_l_open", ["desk/desk_drawer_l_open"], 620, 420, -112, -98),
+        ("desk_drawer_r_open", ["desk/desk_drawer_r_open", "desk/desk_drawer_r_open_bare"], 620, 420, -112, -98),
+        ("desk_shade", ["desk/desk_shade_open", "desk/desk_shade_red"], 620, 420, -112, -98),
         ("desk_sketchbook", ["desk/desk_sketchbook"], 112, 30, -150, -67),
         ("chair", ["desk/chair"], 220, 330, 308, -143),
         ("clock_small", ["desk/clock_small", "desk/clock_small_open"], 120, 200, 318, 262),
@@ -29,6 +34,15 @@ VIEWS = {
     "Sofa": ("views/sofa.svg", "Sofa wall (south)", [
         ("sofa", ["sofa/sofa"], 560, 300, 8, -158),
         ("sofa_moved", ["sofa/sofa_moved"], 560, 300, 128, -158),
+        # over the sofa where it stands (and 120 to the right once moved), as its close-up leaves them
+        ("sofa_clasp_l", ["sofa/sofa_clasp", "sofa/sofa_clasp_undone"], 24, 24, -62, -60),
+        ("sofa_clasp_r", ["sofa/sofa_clasp", "sofa/sofa_clasp_undone"], 24, 24, 78, -60),
+        ("sofa_wire", ["sofa/sofa_wire", "sofa/sofa_wire_cut"], 160, 50, 8, -63),
+        ("sofa_back_open", ["sofa/sofa_back_open"], 560, 90, 8, -53),
+        ("sofa_cloth", ["@Cloth"], 44, 44, -52, -68),
+        ("sofa_battery", ["@Battery"], 36, 36, 68, -68),
+        # behind the sofa, seen once it is moved
+        ("outlet_small", ["sofa/outlet_small", "sofa/outlet_small_bare"], 64, 80, -180, -218),
         ("hole_small", ["sofa/hole_small"], 90, 110, -250, -213),
         ("picture_small", ["sofa/picture_small", "sofa/picture_gone"], 170, 130, 8, 182),
         # its hanging wire, from the nail (on the wall) down behind the frame, until the picture is taken
@@ -37,7 +51,10 @@ VIEWS = {
         ("cabinet_small", ["sofa/cabinet_small"], 200, 260, -372, -178),
         ("cabinet_pear", ["sofa/cabinet_pear"], 28, 30, -424, -61),
         ("cabinet_snowman", ["sofa/cabinet_snowman", "sofa/cabinet_snowman_lifted"], 40, 44, -322, -62),
-        ("mousedoor_small", ["sofa/mousedoor_small", "sofa/mousedoor_small_open"], 96, 80, 462, -266),
+        ("cabinet_snowman_aside", ["sofa/cabinet_snowman_aside"], 40, 44, -372, -62),
+        ("cabinet_gear", ["@Gear"], 20, 20, -322, -72),
+        ("cabinet_door_open", ["sofa/cabinet_door_open", "sofa/cabinet_door_open_empty"], 200, 260, -372, -178),
+        ("mousedoor_small", ["sofa/mousedoor_small", "sofa/mousedoor_small_open", "sofa/mousedoor_small_open_empty"], 96, 80, 462, -266),
     ]),
     "Window": ("views/window.svg", "Window wall (west)", [
         ("planter_small", ["window/planter_small"], 360, 150, 0, -233),
@@ -89,12 +106,14 @@ VIEWS = {
           [390, 300, 210][(i - 1) % 3]) for i in range(1, 7)]),
     "DeskTop": ("views/desktop.svg", "The desk top", [
         ("lamp", ["desktop/lamp"], 260, 420, 300, 110),
+        ("lamp_shade", ["desktop/lamp_shade_open", "desktop/lamp_shade_red"], 260, 420, 300, 110),
         ("sketchbook", ["@SketchBook"], 220, 220, -40, -10),
         ("tray_closed", ["desktop/tray_closed"], 260, 70, -330, -80),
         ("tray_open", ["desktop/tray_open"], 260, 150, -330, -40),
         ("knife", ["@Knife"], 120, 120, -330, -30),
         ("edge", ["desktop/edge"], 600, 80, 0, -155),
         ("drawers", ["desktop/drawers", "desktop/drawers_l_open"], 720, 260, 0, -330),
+        ("drawers_r_open", ["desktop/drawers_r_open", "desktop/drawers_r_open_bare"], 720, 260, 0, -330),
     ]),
     "Lamp": ("views/lamp.svg", "The desk lamp", [
         ("shade", ["lamp/shade_closed", "lamp/shade_open", "lamp/shade_red"], 460, 360, 0, 180),
@@ -176,12 +195,15 @@ VIEWS = {
         ("pear", ["@Pear"], 130, 130, -170, 320),
         ("gear", ["@Gear"], 100, 100, 180, 250),
         ("snowman", ["cabinet/snowman", "cabinet/snowman_lifted"], 180, 260, 180, 340),
+        # the lifted snowman set down beside its base
+        ("snowman_aside", ["cabinet/snowman_aside"], 180, 260, 25, 340),
         ("snowman_screw", ["cabinet/snowman_screw"], 56, 56, 180, 232),
     ]),
     "MouseDoor": ("views/mousedoor.svg", "The mouse door", [
         ("door", ["mousedoor/door_closed", "mousedoor/door_open"], 360, 300, 0, -100),
-        ("hammer", ["@Hammer"], 160, 160, 0, -130),
-        ("rat_placed", ["mousedoor/rat_placed"], 200, 140, 0, -80),
+        # once the door is open: the rat low in the doorway, the hammer above it at the back
+        ("hammer", ["@Hammer"], 130, 130, 0, -20),
+        ("rat_placed", ["mousedoor/rat_placed"], 200, 140, 0, -150),
     ]),
     "Planter": ("views/planter.svg", "The planter and the tap", [
         ("box", ["planter/box"], 760, 300, -100, -150),
