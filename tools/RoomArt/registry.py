@@ -64,6 +64,9 @@ VIEWS = {
         ("shelf_creature_happy", ["window/shelf_creature_happy"], 84, 72, -427, -72),
         ("shelf_moonbox_open", ["window/shelf_moonbox_open"], 84, 60, -277, -78),
         ("shelf_safe_open", ["window/shelf_safe_open"], 72, 66, -437, -165),
+        ("shelf_safe_block", ["window/shelf_safe_block"], 72, 66, -437, -165),
+        ("shelf_safe_switch", ["window/shelf_safe_switch"], 72, 66, -437, -165),
+        ("shelf_safe_dial", ["window/shelf_safe_dial"], 72, 66, -437, -165),
         ("shelf_book", ["window/shelf_book"], 50, 64, -282, -168),
         ("cat_on_sill", ["window/cat_on_sill"], 110, 100, 88, 42),
         ("bat", ["window/bat_asleep"], 120, 90, -262, 200),
@@ -222,6 +225,9 @@ VIEWS = {
         ("moonbox", ["shelf/moonbox_closed", "shelf/moonbox_open"], 200, 150, 200, 265),
         ("clock_hand", ["@ClockHand"], 100, 100, 200, 270),
         ("safe_small", ["shelf/safe_small", "shelf/safe_small_open"], 220, 220, -200, 0),
+        ("safe_small_block", ["shelf/safe_small_block"], 220, 220, -200, 0),
+        ("safe_small_switch", ["shelf/safe_small_switch"], 220, 220, -200, 0),
+        ("safe_small_dial", ["shelf/safe_small_dial"], 220, 220, -200, 0),
         ("book", ["@Book"], 170, 170, 190, -25),
         ("dinosaur_small", ["shelf/dinosaur_small", "shelf/dinosaur_small_horned", "shelf/dinosaur_small_open"], 260, 170, 0, -305),
     ]),
@@ -269,9 +275,10 @@ DETAILS = {
                 ("button", ["remocon_button", "remocon_button_on"], 100, 100, 0, 140, [0, 140, 100, 100])],
     "SketchBook": [("scribble", ["sketchbook_scribble"], 480, 480, 0, 0, [115, 0, 220, 300])],
     "Knife": [("open", ["knife_open"], 480, 480, 0, 0, None)],
-    "Picture": [("broken", ["picture_broken"], 480, 480, 0, 0, None)],
+    "Picture": [("broken", ["picture_broken"], 480, 480, 0, 0, None),
+                ("paper", ["picture_broken_paper"], 200, 120, 25, -137, [25, -137, 200, 120])],
     "Cloth": [("wet", ["cloth_wet"], 480, 480, 0, 0, None), ("open", ["cloth_open"], 480, 480, 0, 0, None)],
-    "Book": [("open", ["book_open"], 480, 480, 0, 0, [0, 0, 200, 260])],
+    "Book": [("open", ["book_open"], 480, 480, 0, 0, None), ("sheet", ["book_open_sheet"], 150, 200, 0, 9, [0, 9, 150, 200])],
     "Cat": [("hatch", ["cat_hatch"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("battery", ["cat_battery"], 480, 480, 0, 0, [0, -110, 150, 110]),
             ("eye_open", ["cat_eye_open"], 480, 480, 0, 0, None),
@@ -279,7 +286,10 @@ DETAILS = {
 }
 # fmt: on
 
-EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built", "items/cat_eye_open"]
+EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built", "items/cat_eye_open",
+                    "items/pear_cut", "items/book_open", "items/picture_broken",
+                    "items/robotbody_h", "items/robotbody_l", "items/robotbody_c", "items/robotbody_hl", "items/robotbody_hc",
+                    "items/robotbody_lc"]
 EXTRA_VIEW_FILES = [("views/night.svg", 1024, 1024)]
 
 

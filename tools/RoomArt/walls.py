@@ -666,6 +666,23 @@ def shelf_safe_open(p):
     p.close()
 
 
+def shelf_safe_over(p, what):
+    # over shelf_small's safe (its 34..106 x 124..190), as the safe's close-up: the block in the seat, the switch
+    # in its socket, or the built dial with its lamps
+    p.open("translate(-34 -124)")
+    if what == "block":
+        p.circle(63, 162, 12, WOOD, INK, 2)
+        p.circle(63, 162, 3, WOOD_DD, None)
+    elif what == "switch":
+        p.rect(86, 147, 5, 7, CORAL, INK, 1, r=1)
+    else:
+        p.circle(63, 162, 11, PAPER, INK, 2)
+        p.circle(63, 162, 3, METAL_D, None)
+        for i in range(4):
+            p.circle(60 + i * 8, 138, 2.5, "#556070", INK, 1)
+    p.close()
+
+
 def shelf_small(p):
     p.rect(10, 10, 300, 282, WOOD, INK, 5, r=6)
     for y in (100, 190):
@@ -681,8 +698,11 @@ def shelf_small(p):
     p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
     p.path("M192 68Q230 44 268 68Z", NIGHT, INK, 4)
     p.circle(230, 82, 6, GOLD, INK, 2)
+    # the safe as its close-up has it: a bare dial seat and a switch socket (what goes in them is shelf_safe_*)
     p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
-    p.circle(70, 160, 16, METAL_L, INK, 3)
+    p.circle(63, 162, 12, "#556070", INK, 2)
+    p.circle(63, 162, 3, "#2A3446", None)
+    p.rect(84, 146, 9, 9, "#2A3446", INK, 1.5, r=2)
     p.ellipse(160, 258, 70, 22, GREEN, INK, 4)
     p.circle(214, 240, 16, GREEN, INK, 4)
     p.path("M214 226L226 210", None, IVORY, 5)
@@ -728,8 +748,9 @@ def bat_awake(p):
 
 def stars_glow(p):
     from symbols import star
+    # the six groups keep to the left of the tap's pipe (at the picture's 581..599), so it crosses none of them
     for i, n in enumerate([2, 1, 3, 1, 2, 3]):
-        gx = 700 * (i + 0.5) / 6
+        gx = 560 * (i + 0.5) / 6 - 10
         p.ellipse(gx, 100, 50, 40, GLOW, None, opacity=0.14)
         for j in range(n):
             star(p, gx - (n - 1) * 15 + j * 30, 100, 15, GLOW, "#E8D060", 3)
@@ -783,6 +804,9 @@ DRAW = {
     "parts/window/tree_small_bare": lambda p: tree_small(p, False),
     "parts/window/shelf_creature_happy": shelf_creature_happy, "parts/window/shelf_moonbox_open": shelf_moonbox_open,
     "parts/window/shelf_safe_open": shelf_safe_open,
+    "parts/window/shelf_safe_block": lambda p: shelf_safe_over(p, "block"),
+    "parts/window/shelf_safe_switch": lambda p: shelf_safe_over(p, "switch"),
+    "parts/window/shelf_safe_dial": lambda p: shelf_safe_over(p, "dial"),
     "parts/window/shelf_small": shelf_small, "parts/window/shelf_book": shelf_book, "parts/window/cat_on_sill": cat_on_sill,
     "parts/window/bat_asleep": bat_asleep, "parts/window/bat_awake": bat_awake,
     "parts/window/stars_glow": stars_glow,
