@@ -540,11 +540,13 @@ def icon(draw):
     return run
 
 
-def moon2_chained(p, s):
+def moon2_chained(p, s, cut=False):
     moon2(p, s)
-    # two chains crossing over the crescent, link touching link
+    # two chains crossing over the crescent, link touching link; cut, each hangs loose from its upper end, short
     for (x0, y0), (x1, y1) in (((14, 22), (106, 98)), ((16, 100), (104, 20))):
         n = 9
+        if cut:
+            (x0, y0), (x1, y1), n = ((14, 22), (40, 70), 5) if x0 < 15 else ((104, 20), (90, 72), 5)
         ang = math.degrees(math.atan2(y1 - y0, x1 - x0))
         for i in range(n):
             x, y = x0 + (x1 - x0) * i / (n - 1), y0 + (y1 - y0) * i / (n - 1)
@@ -563,6 +565,7 @@ def robotbody_built(p, s):
 DRAW = {f"items/{k.lower()}": icon(v) for k, v in ICONS.items()}
 DRAW["items/cloth_wet"] = icon(cloth_wet)
 DRAW["items/moon2_chained"] = icon(moon2_chained)
+DRAW["items/moon2_chain_cut"] = icon(lambda p, s: moon2_chained(p, s, cut=True))
 DRAW["items/ictip_reversed"] = icon(ictip_back)
 DRAW["items/robotbody_built"] = icon(robotbody_built)
 DRAW["items/cat_eye_open"] = icon(cat_eye_open)

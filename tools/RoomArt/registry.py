@@ -289,7 +289,7 @@ DETAILS = {
 # fmt: on
 
 EXTRA_ITEM_FILES = ["items/cloth_wet", "items/moon2_chained", "items/ictip_reversed", "items/robotbody_built", "items/cat_eye_open",
-                    "items/pear_cut", "items/book_open", "items/picture_broken",
+                    "items/moon2_chain_cut", "items/pear_cut", "items/book_open", "items/picture_broken",
                     "items/robotbody_h", "items/robotbody_l", "items/robotbody_c", "items/robotbody_hl", "items/robotbody_hc",
                     "items/robotbody_lc"]
 EXTRA_VIEW_FILES = [("views/night.svg", 1024, 1024)]
