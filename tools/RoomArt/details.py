@@ -272,7 +272,7 @@ def sketchbook_detail(p):
     _spread(p)
     # the left page: this room's clock drawn large, all three hands together on the eleven: the longest (second)
     # under the others, each a colour of the clock's own hands, so three hands read on one line; the eleven ringed
-    cx, cy, r = 130, 178, 88
+    cx, cy, r = 130, 180, 90
     a = math.radians(11 * 30 - 90)
     clock_face(p, cx, cy, r, [], sw=4)
     p.circle(cx + math.cos(a) * r * 0.76, cy + math.sin(a) * r * 0.76, r * 0.18, None, CORAL, 4)
