@@ -127,6 +127,32 @@ public static class Program
             d.Walk(WalkScript.Load(script), "walk");
             d.Seconds(2).Shot("walk_ending");
         });
+        // Every wall (and the views named after the runs, comma separated) at the start of every debug stage of the
+        // room (or of the stages named after those), to compare what a wall draws with its close-ups as the room goes
+        // on; only when asked for.
+        if (only?.Contains("walls") == true)
+        {
+            var views = new List<string> { "Door", "Desk", "Sofa", "Window" };
+            if (args.Length > 3 && !args[3].EndsWith(".yaml", StringComparison.Ordinal)) views.AddRange(args[3].Split(','));
+            var stages = WalkScript.Load(WalkthroughFile("trelvin-room.yaml")).Steps
+                .Where(s => s.Kind == WalkStepKind.Checkpoint).Select(s => s.Arg)
+                .Where(s => args.Length <= 4 || args[4].Split(',').Contains(s));
+            foreach (var stage in stages)
+            {
+                Play(host, log, outDir, language, d =>
+                {
+                    DebugStages.Request(stage);
+                    d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
+                    if (d.World.SceneManager.ActiveScene?.Find("Canvas/MainViewer/Intro/StartButton") is { ActiveInHierarchy: true }) d.Tap("Canvas/MainViewer/Intro/StartButton");
+                    var main = d.World.FindFirst<ViewMain>()!;
+                    foreach (var view in views)
+                    {
+                        main.MoveView(view, false, null, ViewMoveType.F, null);
+                        d.Seconds(1).Shot($"stage_{stage}_{view}");
+                    }
+                }, online: false);
+            }
+        }
         Run("letterbox", d =>
         {
             // The letterbox at other window shapes, and full screen on and off again; a tap must still land.

@@ -330,6 +330,34 @@ def lamp(p, colour=MUSTARD):
     p.ellipse(80, 140, 90, 14, GOLD_L, INK, 4)
 
 
+def lamp_shade(p, state):
+    # over desktop/lamp (same size): the shade's lid lifted, or shut on the red sheet and glowing red, as the lamp's
+    # close-up has it
+    if state == "open":
+        p.path("M10 20L180 40", None, "#6C4D1E", 12)
+        p.poly([(156, 36), (182, 40), (214, 4), (190, 0)], MUSTARD, INK, 5)
+        return
+    p.path("M-10 130L160 150L240 400L-60 400Z", GLOW_RED, None, opacity=0.22)
+    p.ellipse(80, 140, 90, 14, GLOW_RED, INK, 4)
+
+
+def drawer_r_open(p, knob):
+    # over desktop/drawers (same size): drawer R pulled out, as drawer L opens, with its keyhole plate and its knob
+    # until the wrench takes it off
+    p.rect(370, 26, 320, 208, "#2E1C10", INK, 5, r=8)
+    p.poly([(384, 34), (676, 34), (698, 116), (362, 116)], "#4A2E1A", INK, 4)
+    p.poly([(396, 44), (664, 44), (680, 112), (380, 112)], "#6C4426", None)
+    p.rect(356, 104, 348, 148, "#A56B3F", INK, 5, r=8)
+    p.rect(372, 118, 316, 120, None, "#8C5A35", 5, r=6)
+    p.rect(452, 148, 38, 56, GOLD, INK, 4, r=10)
+    p.circle(471, 169, 8, INK, None)
+    if knob:
+        p.circle(600, 178, 22, GOLD, INK, 4)
+        p.circle(594, 172, 6, GOLD_L, None)
+    else:
+        p.circle(600, 178, 8, "#2E1C10", INK, 3)
+
+
 def tray(p, open_):
     if open_:
         p.rect(6, 40, 248, 100, WALNUT, INK, 5, r=8)
@@ -704,6 +732,9 @@ DRAW = {
     "parts/desktop/tray_closed": lambda p: tray(p, False), "parts/desktop/tray_open": lambda p: tray(p, True),
     "parts/desktop/edge": desk_edge, "parts/desktop/drawers": drawers_front,
     "parts/desktop/drawers_l_open": lambda p: drawers_front(p, True),
+    "parts/desktop/drawers_r_open": lambda p: drawer_r_open(p, True),
+    "parts/desktop/drawers_r_open_bare": lambda p: drawer_r_open(p, False),
+    "parts/desktop/lamp_shade_open": lambda p: lamp_shade(p, "open"), "parts/desktop/lamp_shade_red": lambda p: lamp_shade(p, "red"),
     "views/lamp": view_lamp,
     "parts/lamp/shade_closed": lambda p: shade(p, "closed"), "parts/lamp/shade_open": lambda p: shade(p, "open"),
     "parts/lamp/shade_red": lambda p: shade(p, "red"), "parts/lamp/sheet_inside": sheet_inside,
