@@ -57,15 +57,20 @@ public static class Program
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
         // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
-        // walkthrough); a fourth the walkthrough script.
+        // walkthrough), and may add the settings they play with: large (the large text size), still (reduced
+        // motion); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
+        var settings = new Dictionary<string, int>();
+        if (only?.Contains("large") == true) settings[DisplayConfig.TEXT_SIZE] = 1;
+        if (only?.Contains("still") == true) settings[DisplayConfig.REDUCED_MOTION] = 1;
+        if (only != null && only.All(r => r is "large" or "still")) only = null;
         var script = WalkthroughFile(args.Length > 3 ? args[3] : "trelvin-room.yaml");
         using var host = DesktopHost.Open(new DesktopHostOptions(), log);
         if (host == null) return 1;
 
         void Run(string name, Action<Driver> script, bool online = true)
         {
-            if (only == null || only.Contains(name)) Play(host, log, outDir, language, script, online);
+            if (only == null || only.Contains(name)) Play(host, log, outDir, language, settings, script, online);
         }
 
         Run("title", d => d.Shot("title").Tap("SceneRoot/MainViewer/QuitButton").Shot("quit_confirm").Tap("SceneRoot/QuitConfirm/Panel/NoButton"));
@@ -173,7 +178,8 @@ public static class Program
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.
-    private static void Play(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script, bool online)
+    private static void Play(DesktopHost host, ILog log, string outDir, SystemLanguage language, Dictionary<string, int> settings,
+        Action<Driver> script, bool online)
     {
         var data = Path.Combine(Path.GetTempPath(), "trelvin-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -182,10 +188,12 @@ public static class Program
         GdprForm.doneFirstAction = false;
         Admob.Get.ResetForNewRun();
         var assets = new AssetStore(ContentLocator.Find());
+        var preferences = new MemoryPreferences();
+        foreach (var (key, value) in settings) preferences.SetInt(key, value);
         var services = new Services
         {
             Log = log,
-            Preferences = new MemoryPreferences(),
+            Preferences = preferences,
             Language = language,
             DataDirectory = data,
             Network = new FixedNetworkStatus(online),

@@ -47,6 +47,7 @@ public sealed class ContentCheckTests : IDisposable
                 size: [900, 150]
                 components:
                   - MessageLine: { data: data/text/room.yaml, label: ./Label }
+                  - PlayerTextSize: { boxes: [ { target: ./Label, grow: [0, 90] } ] }
                 children:
                   - name: Label
                     size: [860, 120]
@@ -116,6 +117,27 @@ public sealed class ContentCheckTests : IDisposable
         { "a message line too long for the line", "strEN: \"It's locked.\"", "strEN: \"It's locked, and the lock is old, rusty, heavy and much bigger than the door it holds shut.\"", "scenes/Room.yaml", "arg: Locked", "English line `Locked` does not fit its label Label" },
         { "a text with no English", "strEN: The little room", "strEN: \"\"", "data/text/room.yaml", "ID: Title", "text `Title` of data/text/room.yaml has no English text" },
     };
+
+    // Two lines at the line's own size, three at the large size: the box as grown for it holds them, the bare box does not.
+    [Theory]
+    [InlineData("[0, 90]", false)]
+    [InlineData("[0, 0]", true)]
+    public void The_large_text_size_is_measured_in_the_box_as_grown_for_it(string grow, bool fault)
+    {
+        var scene = Scene.Replace("grow: [0, 90]", "grow: " + grow, StringComparison.Ordinal);
+        var texts = Texts.Replace("strEN: \"It's locked.\"", "strEN: \"It's locked. The key must be somewhere in this room, by the desk.\"", StringComparison.Ordinal);
+
+        var errors = Check(scene, texts).Where(i => i.IsError).ToList();
+
+        if (!fault)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        var message = Assert.Single(errors).Message;
+        Assert.Contains("English line `Locked` does not fit its label Label: it takes 3 lines", message, StringComparison.Ordinal);
+        Assert.Contains("(the large text size), the box is 860×120", message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
