@@ -57,7 +57,7 @@ public static class Program
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
         // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
-        // walkthrough), and may add the settings they play with: large (the large text size), still (reduced
+        // walkthrough, turn), and may add the settings they play with: large (the large text size), still (reduced
         // motion); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
         var settings = new Dictionary<string, int>();
@@ -126,6 +126,14 @@ public static class Program
             // The first hint's answer needs an ad; offline there is none, which is said before any question.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Shot("ad_not_loaded");
         }, online: false);
+        Run("turn", d =>
+        {
+            // A turn of the room caught part way: a slide, or with reduced motion (still) a cross-fade.
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            // Both walls once first, so the frames of the shot draw no new pictures and keep their pace.
+            d.Tap("Canvas/GameRoot/MoveButtons/Right").Tap("Canvas/GameRoot/MoveButtons/Left");
+            d.Tap("Canvas/GameRoot/MoveButtons/Right", after: 0).Frames(2).Shot("turn_mid").Seconds(1).Shot("turn_done");
+        });
         Run("walkthrough", d =>
         {
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
