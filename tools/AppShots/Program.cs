@@ -50,6 +50,27 @@ public static class Program
           - detail: Memo
         """;
 
+    // The colour clues at play size: the wet cloth unfolded, then the letter box's dials, from the stage before.
+    private const string ClothUnfolded = """
+        steps:
+          - tap: Window/V__Window/VM__Planter
+          - tap: Window/V__Planter/AI__Valve
+          - select: Valve
+          - tap: Window/V__Planter/AI__Valve
+          - select: Cloth
+          - tap: Window/V__Planter/FA_S__AttachValve/BT__Water
+          - detail: Cloth
+          - tap: Canvas/GameRoot/ItemDetail/Panel/Details/D__Cloth/FA_S__WetCloth/BT__Unfold
+        """;
+
+    private const string ToTheDials = """
+        steps:
+          - tap: Canvas/GameRoot/ItemDetail/Panel/CloseButton
+          - move: back
+          - move: right
+          - tap: Door/V__Door/VM__LetterBox
+        """;
+
     public static int Main(string[] args)
     {
         var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "out/shots");
@@ -57,7 +78,7 @@ public static class Program
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
         // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
-        // walkthrough, turn), and may add the settings they play with: large (the large text size), still (reduced
+        // walkthrough, turn, clues), and may add the settings they play with: large (the large text size), still (reduced
         // motion); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
         var settings = new Dictionary<string, int>();
@@ -133,6 +154,14 @@ public static class Program
             // Both walls once first, so the frames of the shot draw no new pictures and keep their pace.
             d.Tap("Canvas/GameRoot/MoveButtons/Right").Tap("Canvas/GameRoot/MoveButtons/Left");
             d.Tap("Canvas/GameRoot/MoveButtons/Right", after: 0).Frames(2).Shot("turn_mid").Seconds(1).Shot("turn_done");
+        });
+        Run("clues", d =>
+        {
+            DebugStages.Request("LightsOut");
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Walk(WalkScript.Parse(ClothUnfolded, "cloth.yaml"), "clue_cloth");
+            d.Shot("clue_cloth_open").Walk(WalkScript.Parse(ToTheDials, "dials.yaml"), "clue_dials");
+            d.Shot("clue_dials");
         });
         Run("walkthrough", d =>
         {
