@@ -311,20 +311,11 @@ public sealed class DiskArtCache
     }
 
     /// <summary>
-    /// When fonts were last installed or removed: fontconfig rewrites its caches then. Part of every text's key, so
-    /// text drawn before a CJK font was installed is drawn again after.
+    /// The font files fontconfig can draw text from (each one's path, size and time) and the configuration that
+    /// names them. Part of every text's key, so text drawn with a fallback, or left out for want of any font, is
+    /// drawn again when the real font returns, and text drawn with a font that went away is not shown again.
     /// </summary>
-    private static ulong FontState()
-    {
-        var state = 0UL;
-        var home = Environment.GetEnvironmentVariable("HOME");
-        foreach (var dir in new[] { "/var/cache/fontconfig", home == null ? null : Path.Combine(home, ".cache", "fontconfig") })
-        {
-            if (dir == null || !System.IO.Directory.Exists(dir)) continue;
-            state = Hash.Combine(state, (ulong)System.IO.Directory.GetLastWriteTimeUtc(dir).Ticks);
-        }
-        return state;
-    }
+    private static ulong FontState() => FontFiles.State();
 
     /// <summary>A fast 64-bit hash (FNV-1a over 8-byte words, then a final mix); for cache keys and checksums, not for security.</summary>
     internal static class Hash
