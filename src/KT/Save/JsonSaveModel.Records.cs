@@ -56,29 +56,35 @@ public static partial class JsonSaveModel
     private static void CommitPending() => PendingSaves.Of(World.Current).Commit();
 
     /// <summary>
-    /// Writes one slot's records together; the records written, and those given up for a fault of their own, are
-    /// returned: the rest failed on the file system and stay pending.
+    /// Writes one slot's records together. Afterwards <see cref="SlotCommit.Done"/> holds the records written, and
+    /// those given up for a fault of their own; the rest failed on the file system and stay pending.
     /// </summary>
-    internal static List<SaveRecord> CommitGroup(int slot, List<PendingSave> group)
+    internal static void CommitGroup(int slot, List<PendingSave> group, SlotCommit commit)
     {
-        var done = new List<SaveRecord>();
-        var slotDirectory = SlotDirectory(slot);
+        var done = commit.Done;
+        var files = commit.Files;
+        done.Clear();
+        files.Clear();
+        commit.Moves.Clear();
+        // The slot's paths come from a record's writer, made once per slot: a steady run of saves builds no text.
+        var first = PathsOf(group[0].Record, slot, group[0].Name);
+        var slotDirectory = first.SlotDirectory;
         if (!Directory.Exists(slotDirectory))
         {
+            foreach (var e in group) e.Record.FileWriter?.ForgetPaths();
             Log.Error(SlotMissing(slot));
             foreach (var e in group) done.Add(e.Record);
-            return done;
+            return;
         }
         RemoveTempFilesOnce(slotDirectory);
         // A change whose renames failed earlier is finished first: its temporary files must not be written over.
-        if (!SaveJournal.Replay(slotDirectory))
+        if (!SaveJournal.Replay(slotDirectory, first.JournalPath))
         {
             var unfinished = new IOException("an earlier change in " + slotDirectory + " could not be finished");
             Log.Error(Tag + slotDirectory + " に保存できなかったよ〜 (" + unfinished.Message + ")");
             SaveHealth.Of(World.Current).Failed(unfinished);
-            return done;
+            return;
         }
-        var files = new List<(PendingSave Entry, RecordFileWriter Writer, string Temp, bool Direct)>();
         string? failedPath = null;
         Exception? failure = null;
         var keepTemps = false;
@@ -101,7 +107,8 @@ public static partial class JsonSaveModel
             try
             {
                 FileSystem.WriteFlushed(writer.TempPath, bytes);
-                files.Add((e, writer, writer.TempPath, direct));
+                files.Add((e, writer, direct));
+                commit.Moves.Add((writer.TempPath, writer.RecordPath));
             }
             catch (Exception x)
             {
@@ -112,17 +119,14 @@ public static partial class JsonSaveModel
             }
         }
         if (failure == null && files.Count > 0)
-        {
-            var moves = files.ConvertAll(f => (f.Temp, f.Writer.RecordPath));
-            failure = SaveJournal.Commit(slotDirectory, moves, out failedPath, out keepTemps);
-        }
+            failure = SaveJournal.Commit(slotDirectory, first.JournalPath, commit.Moves, out failedPath, out keepTemps);
         if (failure != null)
         {
             if (!keepTemps)
-                foreach (var f in files) TryDelete(f.Temp);
+                foreach (var f in files) TryDelete(f.Writer.TempPath);
             Log.Error(Tag + failedPath + " に保存できなかったよ〜 (" + failure.Message + ")");
             SaveHealth.Of(World.Current).Failed(failure);
-            return done;
+            return;
         }
         foreach (var f in files)
         {
@@ -130,7 +134,6 @@ public static partial class JsonSaveModel
             done.Add(f.Entry.Record);
         }
         if (files.Count > 0) SaveHealth.Of(World.Current).Succeeded();
-        return done;
     }
 
     private static RecordFileWriter PathsOf(SaveRecord record, int slot, string name)
@@ -163,7 +166,7 @@ public static partial class JsonSaveModel
     {
         if (World.Current is { } world && !sweptSlots.GetOrCreateValue(world).Add(slotDirectory)) return;
         // A change that a crash cut short after its journal landed is finished before its files could be swept.
-        if (!SaveJournal.Replay(slotDirectory)) return;
+        if (!SaveJournal.Replay(slotDirectory, Path.Combine(slotDirectory, SaveJournal.FileName))) return;
         try
         {
             foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))

@@ -23,7 +23,7 @@ internal static class SaveJournal
     /// Moves each temporary file over its record, together. Null when all landed; otherwise the failure, the record it
     /// concerns, and whether the temporary files must stay (a journal that landed still needs them to finish).
     /// </summary>
-    public static Exception? Commit(string slotDirectory, List<(string Temp, string Record)> moves, out string failedPath, out bool keepTemps)
+    public static Exception? Commit(string slotDirectory, string journal, List<(string Temp, string Record)> moves, out string failedPath, out bool keepTemps)
     {
         keepTemps = false;
         failedPath = moves[0].Record;
@@ -40,7 +40,6 @@ internal static class SaveJournal
                 return e;
             }
         }
-        var journal = Path.Combine(slotDirectory, FileName);
         var part = journal + "." + Guid.NewGuid().ToString("N")[..8] + JsonSaveModel.TempSuffix;
         try
         {
@@ -75,9 +74,8 @@ internal static class SaveJournal
     /// Finishes the change a journal in <paramref name="slotDirectory"/> describes, if there is one; false when a
     /// rename still fails (the journal and its files then stay for a later try).
     /// </summary>
-    public static bool Replay(string slotDirectory)
+    public static bool Replay(string slotDirectory, string journal)
     {
-        var journal = Path.Combine(slotDirectory, FileName);
         if (!File.Exists(journal)) return true;
         var moves = Read(journal, slotDirectory);
         if (moves == null)
