@@ -76,14 +76,19 @@ public sealed class MessageLine : Component, IUpdatable
     /// <summary>Shows the row away from its own place whatever was tapped: for a thing that lands under the line.</summary>
     public void ShowAway(string textID) => Show(textID, true);
 
-    private void Show(string textID, bool away)
+    /// <summary>Shows the row <paramref name="textID"/> of another table, for <paramref name="seconds"/>: the game's own notices.</summary>
+    public void ShowFrom(ScriptableTextData table, string textID, float seconds) => Show(table, textID, false, seconds);
+
+    private void Show(string textID, bool away) => Show(data, textID, away, showSeconds);
+
+    private void Show(ScriptableTextData? table, string textID, bool away, float seconds)
     {
-        if (data == null || !data.HasID(textID))
+        if (table == null || !table.HasID(textID))
         {
-            Log.Warning($"MessageLine : ID [ {textID} ] が {data?.Path ?? "(no table)"} にないよ", SceneObject);
+            Log.Warning($"MessageLine : ID [ {textID} ] が {table?.Path ?? "(no table)"} にないよ", SceneObject);
             return;
         }
-        if (label != null) label.Text = data.GetLocalizedText(textID);
+        if (label != null) label.Text = table.GetLocalizedText(textID);
         nowID = textID;
         shownSinceUpdate = true;
         Transform.LocalPosition = Place(away);
@@ -92,7 +97,7 @@ public sealed class MessageLine : Component, IUpdatable
         // A line already showing is replaced where it stands: the old fade stops without ending it.
         Play(Tweens.Sequence()
             .Append(Tweens.Fade(g, 1f, fadeSeconds * (1f - g.Alpha)))
-            .AppendInterval(showSeconds)
+            .AppendInterval(seconds)
             .Append(Tweens.Fade(g, 0f, fadeSeconds)));
     }
 
