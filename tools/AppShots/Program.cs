@@ -181,7 +181,7 @@ public static class Program
                 .Where(s => args.Length <= 4 || args[4].Split(',').Contains(s));
             foreach (var stage in stages)
             {
-                Play(host, log, outDir, language, d =>
+                Play(host, log, outDir, language, settings, d =>
                 {
                     DebugStages.Request(stage);
                     d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");

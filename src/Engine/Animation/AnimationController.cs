@@ -22,6 +22,8 @@ public sealed class AnimationController : Component, IUpdatable
     private bool restCaptured;
     private bool dipped;
 
+    public string? CurrentState => current?.name;
+
     protected internal override void Awake()
     {
         foreach (var p in parameters) values[p.name] = p.defaultValue;
