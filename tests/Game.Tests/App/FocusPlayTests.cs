@@ -31,9 +31,8 @@ public sealed class FocusPlayTests
     [InlineData(Key.BracketLeft, Key.BracketRight)]
     public void The_page_keys_turn_the_item_bar_a_page_back_and_on(Key back, Key next)
     {
-        using var app = new AppRun().Play(AppRun.TestRoomGame);
-        var items = app.World.FindFirst<ItemMain>()!;
-        foreach (var id in new[] { "Memo", "Battery", "Moon1", "Moon2", "Key" }) items.ObtainSilent(id, 1);
+        // A stage of the room with far more items than the bar shows at once, the newest in view.
+        using var app = RoomPlay.AtStage("Breaking");
         app.Settle().StepSeconds(2);
         var row = app.Find(RoomPlay.Bar.TrimEnd('/')).Transform;
         var newest = row.LocalPosition.X;
