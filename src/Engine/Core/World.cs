@@ -73,6 +73,7 @@ public sealed partial class World
     {
         current = this;
         Clock.Advance(deltaTime);
+        Keyboard.BeginFrame();
         GamepadMapping.Process();
         Focus.Process();
         Pointer.Process();
