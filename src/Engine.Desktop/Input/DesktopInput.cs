@@ -84,7 +84,7 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    /// <summary>Moves what was collected into the world: every button event in order, and one press of each key per frame.</summary>
+    /// <summary>Moves what was collected into the world: every button event in order, and the keys into its queue (one a frame).</summary>
     public void Feed(World world, in Letterbox box)
     {
         FullscreenToggled = false;
@@ -104,10 +104,8 @@ internal sealed class DesktopInput : IDisposable
         world.Keyboard.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
         RaylibGamepad.Read(world.Gamepad);
 
-        // A key pressed twice within a frame keeps its second press for the next frame.
-        var taken = 0;
-        while (taken < keys.Count && !world.Keyboard.WasPressed(keys[taken])) world.Keyboard.Press(keys[taken++]);
-        keys.RemoveRange(0, taken);
+        foreach (var key in keys) world.Keyboard.Enqueue(key);
+        keys.Clear();
     }
 
     public void Dispose() => raw?.Dispose();

@@ -91,6 +91,7 @@ public sealed partial class World
         try
         {
             Clock.Advance(deltaTime);
+            Keyboard.BeginFrame();
             GamepadMapping.Process();
             Focus.Process();
             Pointer.Process();

@@ -14,7 +14,9 @@ public enum Key
 }
 
 /// <summary>
-/// Keys pressed this frame: the host reports presses before the frame, the world forgets them after it. A key
+/// Keys pressed this frame: the host reports presses before the frame, the world forgets them after it. A host
+/// that reads a device queues its presses (<see cref="Enqueue"/>): each frame takes the next one, so keys typed
+/// faster than the frames come act one after another in the order typed, none lost and none merged. A key
 /// the focus acts on is taken (<see cref="Take"/>), so the scene's own key handling does not act on it too.
 /// Held keys (the assist's H) are reported by the host as they are.
 /// </summary>
@@ -23,11 +25,15 @@ public sealed class Keyboard
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly bool[] held = new bool[KeyCount];
+    private readonly Queue<Key> queued = new();
 
     public void Press(Key key)
     {
         if ((uint)key < (uint)KeyCount) pressed[(int)key] = true;
     }
+
+    /// <summary>A press from the device, for the first frame that has no queued press before it.</summary>
+    public void Enqueue(Key key) => queued.Enqueue(key);
 
     public bool WasPressed(Key key) => (uint)key < (uint)KeyCount && pressed[(int)key];
 
@@ -47,6 +53,11 @@ public sealed class Keyboard
     }
 
     public bool IsHeld(Key key) => (uint)key < (uint)KeyCount && held[(int)key];
+
+    internal void BeginFrame()
+    {
+        if (queued.Count > 0) Press(queued.Dequeue());
+    }
 
     internal void EndFrame() => Array.Clear(pressed);
 }

@@ -20,6 +20,7 @@ public sealed class FocusHighlight : Component, IUpdatable
     public SceneObject? startFrom;
     public List<SceneObject> assistUnder = [];
 
+    private World? world;
     private SceneObject? overlay;
     private OutlineFrame? focus;
     private readonly List<OutlineFrame> assist = [];
@@ -27,7 +28,8 @@ public sealed class FocusHighlight : Component, IUpdatable
 
     protected internal override void Start()
     {
-        if (startFrom != null) World.Focus.StartFrom = startFrom;
+        world = World;
+        if (startFrom != null) world.Focus.StartFrom = startFrom;
         overlay = new SceneObject("FocusOverlay", SceneObject.Scene!);
         focus = new OutlineFrame(overlay, glowCorner, lineCorner);
         focus.Hide();
@@ -36,7 +38,8 @@ public sealed class FocusHighlight : Component, IUpdatable
     protected internal override void OnDestroy()
     {
         if (overlay is { IsDestroyed: false }) overlay.Destroy();
-        if (World.Focus.StartFrom == startFrom) World.Focus.StartFrom = null;
+        // The object may already be out of its scene here, so the world is the one it started in.
+        if (world?.Focus.StartFrom == startFrom) world!.Focus.StartFrom = null;
     }
 
     public void Update()

@@ -17,6 +17,7 @@ public sealed class KeyPlayTests : IDisposable
     private readonly XvfbScreen screen = new(1280, 1024);
     private readonly string home = Directory.CreateTempSubdirectory("trelvin-keys").FullName;
     private Process? game;
+    private readonly List<string> output = [];
 
     /// <summary>The keys of each tap of the first stage (the last of each is Enter), from a new game's title on.</summary>
     private List<List<Key>> HeadlessKeys()
@@ -58,19 +59,23 @@ public sealed class KeyPlayTests : IDisposable
         var taps = HeadlessKeys();
         var window = Start();
         WaitStill(window, "the title");
+        Type([Key.Enter]);
+        // The new game has begun once its flags are saved; then its scene's opening plays out.
+        Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is false, 60), "the new game never saved its flags", window);
+        WaitStill(window, "the game scene's start");
 
-        for (var i = 0; i < taps.Count; i++)
+        for (var i = 1; i < taps.Count; i++)
         {
             var keys = taps[i];
             if (keys.Count > 1) Type(keys.SkipLast(1));
-            WaitStill(window, $"tap {i + 1}'s focus");
+            WaitStill(window, $"tap {i}'s focus");
             var before = Snapshot(window);
             Type([Key.Enter]);
-            Assert.True(XvfbScreen.WaitFor(() => Snapshot(window) != before, 15), $"tap {i + 1} ({string.Join(" ", keys)}) changed nothing on screen");
-            WaitStill(window, $"tap {i + 1}");
+            Require(XvfbScreen.WaitFor(() => Snapshot(window) != before, 15), $"tap {i} ({string.Join(" ", keys)}) changed nothing on screen", window);
+            WaitStill(window, $"tap {i}");
         }
 
-        Assert.True(XvfbScreen.WaitFor(() => SavedFlag("GetNipper"), 15), "the saved game never had the nipper");
+        Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is true, 15), "the saved game never had the nipper", window);
         Assert.False(SavedFlag("AttachNipper"));
     }
 
@@ -85,6 +90,8 @@ public sealed class KeyPlayTests : IDisposable
         info.Environment["DISPLAY"] = screen.Display;
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
         game = Process.Start(info)!;
+        game.OutputDataReceived += (_, e) => { lock (output) if (e.Data != null) output.Add(e.Data); };
+        game.ErrorDataReceived += (_, e) => { lock (output) if (e.Data != null) output.Add(e.Data); };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
         var id = Xdotool("search --sync --name ^Trelvin$").Split('\n')[0];
@@ -121,9 +128,9 @@ public sealed class KeyPlayTests : IDisposable
                 last = now;
                 quiet.Restart();
             }
-            return quiet.ElapsedMilliseconds >= 700;
+            return quiet.ElapsedMilliseconds >= 1000;
         }, 30);
-        Assert.True(still, $"{what} never came to rest");
+        Require(still, $"{what} never came to rest", window);
     }
 
     /// <summary>A hash of a grid of the window's pixels.</summary>
@@ -135,11 +142,24 @@ public sealed class KeyPlayTests : IDisposable
         return hash;
     }
 
-    private bool SavedFlag(string key)
+    /// <summary>The flag as saved in slot 1, or null while the slot holds no flags.</summary>
+    private bool? SavedFlag(string key)
     {
         _ = new World(new Services { DataDirectory = Path.Combine(home, "data") });
         var flags = JsonSaveModel.Peek<FlagData>(1, FlagData.RecordName)?.Read();
-        return flags != null && flags.TryGetValue(key, out var v) && v is true;
+        return flags != null && flags.TryGetValue(key, out var v) ? v is true : null;
+    }
+
+    /// <summary>Fails unless <paramref name="ok"/>, saying what went wrong with a shot of the screen and the game's last output lines.</summary>
+    private void Require(bool ok, string what, (int X, int Y, int Width, int Height) w)
+    {
+        if (ok) return;
+        var shot = Path.Combine(Path.GetTempPath(), $"trelvin-keyplay-{Guid.NewGuid():N}.png");
+        var info = new ProcessStartInfo("import", ["-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", shot]);
+        info.Environment["DISPLAY"] = screen.Display;
+        try { Process.Start(info)?.WaitForExit(10000); }
+        catch (System.ComponentModel.Win32Exception) { shot = "(no ImageMagick to take it)"; }
+        lock (output) Assert.Fail($"{what} (screen: {shot}; the game's last lines:\n{string.Join("\n", output.TakeLast(15))})");
     }
 
     private static string ScriptPath()
