@@ -101,6 +101,30 @@ public sealed class RoomFeedbackTests
         if (sound != "") Assert.Contains($"audio/se/{sound}.wav", played.Skip(before));
     }
 
+    /// <summary>Every dial of the room reads out a number or a letter at every value, never a bare mark.</summary>
+    [Fact]
+    public void Every_dial_reads_out_each_of_its_values()
+    {
+        using var app = new AppRun(SystemLanguage.English);
+        app.Open("GameScene");
+        var faces = app.Find("Canvas/GameRoot/ViewArea/Views").GetComponentsInChildren<DialFace>(true).ToList();
+        Assert.NotEmpty(faces);
+        var bare = new List<string>();
+        foreach (var face in faces)
+        {
+            var pager = face.SceneObject.GetComponentInParent<Pager>()!;
+            var label = face.SceneObject.Parent!.Find("Value")?.GetComponent<TextLabel>();
+            if (label == null) continue;
+            for (var value = pager.minNum; value < pager.minNum + pager.GetAmount(); value++)
+            {
+                pager.currentNum = value;
+                face.Update();
+                if (!label.Text.Any(char.IsLetterOrDigit)) bare.Add($"{face.SceneObject.Path} at {value}: \"{label.Text}\"");
+            }
+        }
+        Assert.True(bare.Count == 0, string.Join("; ", bare));
+    }
+
     // The share of the rectangle a that b covers.
     private static float Covered(Rect a, Rect b)
     {
