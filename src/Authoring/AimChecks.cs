@@ -8,8 +8,9 @@ namespace Trelvin.Authoring;
 /// Plays a room headlessly (a new game and each of its debug stages), shows each view alone as an arrival does,
 /// and presses a grid of points over every tap target's drawn picture with the pointer's own hit test. A target
 /// that too little of its own picture reaches is reported with what catches the rest: a decoration over a
-/// button, a neighbour's oversized hit area, a picture drawn wider than its tap area. A smaller target drawn
-/// on the picture (a knob on a drawer, a screw on a plate) is a part of it and answers for itself.
+/// button, a neighbour's hit area that reaches over it unseen. Points another target takes are no fault where
+/// that one is a part of the thing (a knob on a drawer, a nut on a plate: smaller, its centre on the picture; or
+/// an item placed in it) or is drawn over it there, so the player sees what takes the tap.
 /// </summary>
 internal sealed class AimChecks(CheckContext context, SceneFileSource source, AssetStore assets, string dataDirectory)
 {
@@ -58,23 +59,40 @@ internal sealed class AimChecks(CheckContext context, SceneFileSource source, As
 
     private void CheckViews(World world, string? stage)
     {
-        var units = world.FindAll<ViewUnit>().ToList();
+        // Every view, shown or not: the game's own list, else every view unit of the scene.
+        var units = world.FindFirst<ViewMain>()?.GetUnits().ToList() is { Count: > 0 } listed ? listed
+            : world.SceneManager.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<ViewUnit>(includeInactive: true)).ToList();
         var list = new DrawList();
         foreach (var unit in units)
         {
             foreach (var other in units) other.SceneObject.SetActive(other == unit);
             Sync.EGSync(unit.SceneObject);
             new DrawListBuilder().Build(world, list);
-            foreach (var target in TapTargets.InBuiltScene(Descendants(unit.SceneObject)))
-            {
-                if (!target.ActiveInHierarchy || TapAim.Receiver(target) != target) continue;
-                Check(world, list, target, stage);
-            }
+            var targets = TapTargets.InBuiltScene(Descendants(unit.SceneObject))
+                .Where(t => t.ActiveInHierarchy && TapAim.Receiver(t) == t).ToList();
+            var paint = Paint(list, targets);
+            foreach (var target in targets) Check(world, list, paint, target, stage);
         }
     }
 
-    private void Check(World world, DrawList list, SceneObject target, string? stage)
+    // Where each target paints (itself or a child that takes no tap of its own), in painting order.
+    private static List<(SceneObject Target, int Order, Rect Rect)> Paint(DrawList list, List<SceneObject> targets)
     {
+        var found = new List<(SceneObject, int, Rect)>();
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (TapAim.Receiver(commands[i].Source) is not { } owner || !targets.Contains(owner)) continue;
+            var r = DrawListBuilder.WorldBounds(commands[i].LocalRect, commands[i].World);
+            if (commands[i].HasClip) r = r.Intersect(commands[i].Clip);
+            if (r.Width > 0 && r.Height > 0) found.Add((owner, i, r));
+        }
+        return found;
+    }
+
+    private void Check(World world, DrawList list, List<(SceneObject Target, int Order, Rect Rect)> paint, SceneObject target, string? stage)
+    {
+        var last = paint.Where(p => p.Target == target).Select(p => p.Order).DefaultIfEmpty(-1).Max();
         var drawn = TapAim.DrawnRect(list, target);
         if (drawn.Width <= 0 || drawn.Height <= 0) return;
         var reached = 0;
@@ -88,8 +106,10 @@ internal sealed class AimChecks(CheckContext context, SceneFileSource source, As
                 var hit = world.Pointer.HitTest(p);
                 var by = TapAim.Receiver(hit);
                 if (by == target) { reached++; continue; }
-                // A part drawn on the thing (a knob on a drawer, a screw on a plate) answers for itself.
-                if (by != null && Within(TapAim.DrawnRect(list, by), drawn)) { parts++; continue; }
+                // What lies in the thing (a part drawn on it, an item placed in it) answers for itself, and so does
+                // another thing drawn over it there: the player sees that one and aims at it.
+                if (by != null && (by.IsDescendantOf(target) || Within(TapAim.DrawnRect(list, by), drawn)
+                    || paint.Any(q => q.Target != target && q.Order > last && q.Rect.Contains(p)))) { parts++; continue; }
                 by ??= hit;
                 var what = by?.Path ?? "nothing";
                 catchers[what] = catchers.GetValueOrDefault(what) + 1;

@@ -7,22 +7,26 @@ namespace Engine;
 public static class TapAim
 {
     /// <summary>
-    /// The canvas rectangle of what is drawn of <paramref name="target"/>: its own paint and that of the
-    /// descendants that take no tap of their own, inside the clips above them; its own rectangle (inside the clip
-    /// masks above it) where none of that paints. Empty when it lies wholly outside a mask.
+    /// The canvas rectangle of what is drawn of <paramref name="target"/>, inside the clips above it: its own
+    /// paint where it paints; else the paint of its descendants that take no tap of their own, within its own
+    /// rectangle (a small picture in a larger tap area; an overlay drawn at the size of a whole detail counts
+    /// only where the tap area is); else its own rectangle. Empty when it lies wholly outside a mask.
     /// </summary>
     public static Rect DrawnRect(DrawList list, SceneObject target)
     {
-        Rect? drawn = null;
+        var own = ClipByMasks(target, DrawListBuilder.WorldBounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
+        Rect? self = null, children = null;
         foreach (ref readonly var c in list.Commands)
         {
             if (!IsOwnPicture(c.Source, target)) continue;
             var r = DrawListBuilder.WorldBounds(c.LocalRect, c.World);
             if (c.HasClip) r = r.Intersect(c.Clip);
+            if (c.Source != target) r = r.Intersect(own);
             if (r.Width <= 0 || r.Height <= 0) continue;
-            drawn = drawn is { } d ? Union(d, r) : r;
+            if (c.Source == target) self = self is { } d ? Union(d, r) : r;
+            else children = children is { } d ? Union(d, r) : r;
         }
-        return drawn ?? ClipByMasks(target, DrawListBuilder.WorldBounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
+        return self ?? children ?? own;
     }
 
     /// <summary>The centre of <see cref="DrawnRect"/>.</summary>
