@@ -77,6 +77,7 @@ public static class Program
         // that frame draws read from the disk cache (a third thread, started first, reads what the last start's first
         // frame drew), on a second thread while the window opens: none of it draws or plays (sounds wait for the
         // device), so nothing there needs the window. From the first drawn frame on, the world runs on this thread only.
+        ShaderCacheGuard.DisableWhenFull(log);
         var audio = new DeferredAudioBackend();
         var artCache = new DiskArtCache(DataDirectories.Cache(), log);
         var preparing = new Preparation(() => Prepare(options, log, dataDir, content, audio, artCache));

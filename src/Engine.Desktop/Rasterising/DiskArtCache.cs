@@ -133,7 +133,7 @@ public sealed class DiskArtCache
     /// <summary>Stores a premultiplied RGBA bitmap; a failure only means the next run draws it again.</summary>
     public void Write(string path, SKBitmap bitmap)
     {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width > MaxSide || bitmap.Height > MaxSide) return;
+        if (diskFull || bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width > MaxSide || bitmap.Height > MaxSide) return;
         var pixels = bitmap.GetPixelSpan();
         var bytes = new byte[HeaderBytes + pixels.Length];
         pixels.CopyTo(bytes.AsSpan(HeaderBytes));
@@ -152,11 +152,17 @@ public sealed class DiskArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Write(LogLevel.Warning, $"art cache {path} could not be written: {e.Message}");
+            // A full disk stays full for a while: one line, and no more writes this run.
+            diskFull = e is IOException { HResult: 28 or 122 };
+            Log?.Write(LogLevel.Warning, diskFull
+                ? $"art cache {Directory}: the disk is full; pictures are drawn but not kept for the next start"
+                : $"art cache {path} could not be written: {e.Message}");
             try { File.Delete(temp); }
             catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    private bool diskFull;
 
     /// <summary>
     /// Starts reading, on a thread of its own, the files that the last run named with <see cref="RememberFirstFrame"/>;

@@ -41,6 +41,7 @@ public sealed class SeededCache : IDisposable
 /// The real game over a damaged picture cache: whatever stands in the pictures' and the read-ahead list's places, the
 /// title is drawn as it was, the start hangs nowhere, and the cache is mended for the next start.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class CacheDamageTests(SeededCache seed) : IClassFixture<SeededCache>, IDisposable
 {
     private readonly TempDir home = new();

@@ -8,6 +8,7 @@ namespace Desktop.Tests.RealWindow;
 /// The real game where fontconfig finds no font at all: it starts, says so in its log and draws its pictures; the
 /// texts cached then are not shown again once the fonts are back.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class FontlessStartTests : IDisposable
 {
     private readonly XvfbScreen screen = new(1280, 1024);

@@ -8,6 +8,7 @@ namespace Desktop.Tests.RealWindow;
 /// One game per data folder: a second start on the folder of a running game says so (through the desktop's dialog,
 /// or a window of its own where there is none) and ends without touching the saves; a killed game leaves no lock.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class InstanceTests : IDisposable
 {
     private readonly XvfbScreen screen = new(1280, 1024);
