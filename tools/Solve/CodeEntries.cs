@@ -54,6 +54,38 @@ public sealed class CodeEntries
             .Concat(root.GetComponentsInChildren<RotateDialGimmick>(includeInactive: true).Select(r => r.countRotateDial.GetID()))
             .Where(id => id != "").ToHashSet();
 
+    /// <summary>
+    /// Codes the room compares its keypads and dials with that no entry can give: a dial compared with a number none
+    /// of its positions shows, a keypad with a code of another length or with a sign none of its keys types. The lock
+    /// such a code guards can never open, however the room is played.
+    /// </summary>
+    public List<string> Unenterable()
+    {
+        var found = new List<string>();
+        foreach (var (pager, _, gimmick) in dials)
+        {
+            if (gimmick == null || gimmick.pagerFlag.GetID() is not { Length: > 0 } flag) continue;
+            var low = pager.minNum;
+            var high = pager.minNum + pager.amount - 1;
+            var answers = Answers(flag).Select(a => (Text: a, Where: flag))
+                .Concat(rotaryDials.Where(r => r.dialPager == gimmick).SelectMany(r => r.answerFlags.Select(f => (Text: Text(f.GetID()) ?? "", Where: f.GetID()))));
+            foreach (var (text, where) in answers.Distinct())
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < low || v > high)
+                    found.Add($"dial {pager.SceneObject.Path} ({where}) is compared with \"{text}\", which none of its positions {low} to {high} shows");
+        }
+        foreach (var (flag, keys) in keypads)
+        {
+            var signs = keys.Select(k => k.inputWord).ToHashSet(StringComparer.Ordinal);
+            var length = keys[0].inputLength;
+            if (signs.Any(w => w.Length != 1)) continue;
+            // An empty text is a keypad nothing has been typed on yet, which every keypad can be.
+            foreach (var code in Answers(flag).Where(a => a != "").Distinct())
+                if (code.Length != length || code.Any(c => !signs.Contains(c.ToString())))
+                    found.Add($"keypad {flag} is compared with \"{code}\", which its {length}-sign entries on keys {string.Join("", signs.Order(StringComparer.Ordinal))} cannot type");
+        }
+        return found;
+    }
+
     /// <summary>The keys and dial controls, which are only tapped as part of an entry.</summary>
     public HashSet<SceneObject> Controls { get; }
 

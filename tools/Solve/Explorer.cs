@@ -40,6 +40,7 @@ public sealed partial class Explorer
         keys = new StateKeys(room);
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
+        Unenterable = codes.Unenterable();
         controlPaths = codes.Controls.Select(c => c.Path).ToHashSet();
         var scene = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Component>(includeInactive: true)).ToList();
         navigation = scene.OfType<ViewMoveGimmick>().Select(g => g.SceneObject.Path)
@@ -58,6 +59,12 @@ public sealed partial class Explorer
     public Dictionary<string, ObjectUse> Objects { get; } = [];
 
     public HashSet<string> ChangedFlags { get; } = [];
+
+    /// <summary>Codes the room compares its keypads and dials with that no entry can give (each a fault).</summary>
+    public List<string> Unenterable { get; }
+
+    /// <summary>What the flag read where the search started.</summary>
+    public object? StartFlag(string key) => startFlags.GetValueOrDefault(key);
 
     public HashSet<string> ChangedItems { get; } = [];
 

@@ -59,7 +59,8 @@ Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
 var walk = walkFile != null ? Trelvin.Walkthrough.WalkScript.Load(walkFile) : null;
 var chained = new StageChain.Settings(scene, content, goal, sweep, checkStates, maxStates, walkFile);
 if (link is { } one) return StageChain.RunOne(chained, one, Console.Out, progress) ? 0 : 1;
-if (chain) return StageChain.Run(chained, Console.Out, progress, jobs, StartSelf) ? 0 : 1;
+// Each link's line on the error stream as it ends, quiet or not: a run stopped from outside shows how far it came.
+if (chain) return StageChain.Run(chained, Console.Out, progress, jobs, StartSelf, ended: l => Console.Error.WriteLine("ended: " + l)) ? 0 : 1;
 
 using var room = Room.Open(scene, content, stage);
 var explorer = new Explorer(room, goal);

@@ -26,7 +26,7 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
     public List<int> SoftLockEntries() =>
         SoftLocks().Where(i => explorer.States[i].Parent is var p && p >= 0 && explorer.States[p].CanFinish).ToList();
 
-    public bool Passes => EndingReachable && SoftLocks().Count == 0 && explorer.Undecided.Count == 0;
+    public bool Passes => EndingReachable && SoftLocks().Count == 0 && explorer.Undecided.Count == 0 && explorer.Unenterable.Count == 0;
 
     /// <summary>A search stopped early before it reached the goal: nothing is known about the ending.</summary>
     public bool Undecided => explorer.Stopped && !EndingReachable;
@@ -40,9 +40,21 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
             o.WriteLine("The search stopped at its state limit: what follows covers only the states reached, and soft locks only " +
                         "where every way on was followed.");
         if (Staged && EndingReachable) WriteSweep(o);
+        if (explorer.Unenterable.Count > 0)
+        {
+            o.WriteLine("Codes no entry can give, so what they guard never opens:");
+            foreach (var u in explorer.Unenterable) o.WriteLine("- " + u);
+        }
         o.WriteLine();
         var best = Enumerable.Range(0, states.Count).Where(i => states[i].IsGoal).OrderBy(explorer.TapsTo).FirstOrDefault(-1);
-        if (best < 0) o.WriteLine(explorer.Stopped ? $"The ending ({goal}) was not reached before the search stopped." : $"The ending ({goal}) cannot be reached.");
+        if (best < 0)
+        {
+            o.WriteLine(explorer.Stopped ? $"The ending ({goal}) was not reached before the search stopped." : $"The ending ({goal}) cannot be reached.");
+            // A flag the goal needs that no state reached ever changes names the fault at once: nothing sets it any more.
+            var unset = goal.Target?.Written.Where(p => !Equals(explorer.StartFlag(p.Key), p.Value) && !explorer.ChangedFlags.Contains(p.Key))
+                .Select(p => $"{p.Key} = {p.Value}").ToList() ?? [];
+            if (unset.Count > 0) o.WriteLine($"No state reached gives what the goal needs of: {string.Join(", ", unset)}.");
+        }
         else
         {
             var fewest = explorer.ProgressFirst ? " (the first way found, not the fewest)" : " (the fewest)";

@@ -26,7 +26,10 @@ public static class StageChain
     /// from its stage), so with <paramref name="self"/> (how to start this tool) up to <paramref name="jobs"/> run at
     /// once, each in its own process: the framework keeps one game per process.
     /// </summary>
-    public static bool Run(Settings settings, TextWriter o, Action<string>? progress, int jobs = 1, Func<string[], ProcessStartInfo>? self = null)
+    /// <remarks><paramref name="ended"/> is told each link's line as the link ends (in the order they end), so a run
+    /// stopped from outside still shows how far it came.</remarks>
+    public static bool Run(Settings settings, TextWriter o, Action<string>? progress, int jobs = 1, Func<string[], ProcessStartInfo>? self = null,
+        Action<string>? ended = null)
     {
         var links = Links(settings);
         o.WriteLine($"Chaining {settings.Scene} through its {links.Count - 1} debug stages, sweeping {settings.Sweep} moves around each link's way" +
@@ -34,7 +37,7 @@ public static class StageChain
         var results = new LinkResult[links.Count];
         var total = SolveReport.Time(() =>
         {
-            if (jobs > 1 && self != null) RunApart(settings, links.Count, jobs, self, results, progress);
+            if (jobs > 1 && self != null) RunApart(settings, links.Count, jobs, self, results, progress, ended);
             else
             {
                 var goals = Goals(settings, links, 0);
@@ -43,6 +46,7 @@ public static class StageChain
                     var text = new StringWriter();
                     results[i] = RunLink(settings, links[i], goals[i], text, progress);
                     results[i] = results[i] with { Text = text.ToString() };
+                    ended?.Invoke(FirstLine(results[i].Text));
                 }
             }
         });
@@ -80,8 +84,10 @@ public static class StageChain
     }
 
     // Each link in a process of its own, the longest-running links (the later ones, as a rule) started first.
-    private static void RunApart(Settings s, int count, int jobs, Func<string[], ProcessStartInfo> self, LinkResult[] results, Action<string>? progress)
+    private static void RunApart(Settings s, int count, int jobs, Func<string[], ProcessStartInfo> self, LinkResult[] results, Action<string>? progress,
+        Action<string>? ended)
     {
+        var told = new Lock();
         var order = Enumerable.Range(0, count).Reverse().ToList();
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
         {
@@ -99,6 +105,7 @@ public static class StageChain
             process.WaitForExit();
             results[i] = Parse(output, error.Result, process.ExitCode, i);
             progress?.Invoke($"link {i} ended: {(results[i].Passes ? "PASS" : "FAIL")}");
+            lock (told) ended?.Invoke(FirstLine(results[i].Text));
         });
     }
 
@@ -113,6 +120,8 @@ public static class StageChain
         return new LinkResult(parts[0] == "PASS" && exitCode == 0, int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture),
             int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture), text.EndsWith(Environment.NewLine, StringComparison.Ordinal) || text == "" ? text : text + Environment.NewLine);
     }
+
+    private static string FirstLine(string text) => text.Split(Environment.NewLine)[0];
 
     private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
