@@ -29,20 +29,62 @@ public sealed class ConsoleLog : ILog, IDisposable
                 Open();
                 if (header != null) WriteLine($"[Info] {header}");
             }
+            else if (file == null && failedAt is { } at && Environment.TickCount64 - at > RetryMilliseconds) Open();
             WriteLine(line);
         }
     }
 
     private void WriteLine(string line)
     {
-        Console.Error.WriteLine(line);
-        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        TryStderr(line);
+        if (file == null) return;
+        try
+        {
+            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e)
+        {
+            // A full disk or a lost device: the game goes on, the lines go to stderr alone until the file takes them again.
+            Drop();
+            TryStderr($"[Warning] log file {filePath} cannot be written: {e.Message}");
+        }
+    }
+
+    private const long RetryMilliseconds = 5000;
+    private long? failedAt;
+
+    private void Drop()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The buffered line that could not be written is given up with the file.
+        }
+        file = null;
+        failedAt = Environment.TickCount64;
+    }
+
+    private static void TryStderr(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
+        }
     }
 
     // At the first line rather than at start-up, so the thread that opens the window does not wait for it.
     private void Open()
     {
+        var retry = opened;
         opened = true;
+        failedAt = null;
         if (filePath == null) return;
         try
         {
@@ -51,7 +93,9 @@ public sealed class ConsoleLog : ILog, IDisposable
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Warning] log file {filePath} cannot be opened: {e.Message}");
+            file = null;
+            failedAt = Environment.TickCount64;
+            if (!retry) TryStderr($"[Warning] log file {filePath} cannot be opened: {e.Message}");
         }
     }
 
@@ -59,8 +103,8 @@ public sealed class ConsoleLog : ILog, IDisposable
     {
         lock (writing)
         {
-            file?.Dispose();
-            file = null;
+            Drop();
+            failedAt = null;
             opened = true;
         }
     }
