@@ -7,6 +7,7 @@ namespace Desktop.Tests.RealWindow;
 /// The game in a real window on an X server, driven by synthetic X events as a quick touchpad tap or key
 /// press would arrive: press and release back to back, well inside one frame.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class RealWindowTests : IDisposable
 {
     private const int Rounds = 10;
