@@ -12,6 +12,7 @@ namespace Desktop.Tests.RealWindow;
 /// found by playing the walkthrough's first stage by keys on a headless host, then typed into the window with
 /// xdotool. Each tap's keys wait for the window to be still, and each Enter for the change it makes.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class KeyPlayTests : IDisposable
 {
     private readonly XvfbScreen screen = new(1280, 1024);
