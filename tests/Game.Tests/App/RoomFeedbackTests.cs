@@ -18,9 +18,9 @@ public sealed class RoomFeedbackTests
     public sealed record TapResult(string Step, string[] Flags, string[] Items, string[] Sounds, string Line, string[] Hidden);
 
     /// <summary>Plays the walkthrough one step at a time and notes what each tap changed, sounded and hid.</summary>
-    public static List<TapResult> Walk(SystemLanguage language = SystemLanguage.English)
+    public static List<TapResult> Walk()
     {
-        using var app = new AppRun(language);
+        using var app = new AppRun(SystemLanguage.English);
         app.Open("TitleScene").Open("GameScene");
         var host = new WatchingHost(app);
         var walker = new Walker(host);
@@ -40,7 +40,7 @@ public sealed class RoomFeedbackTests
             var changedFlags = Flags(app).Where(p => !Equals(flags.GetValueOrDefault(p.Key), p.Value)).Select(p => p.Key).ToArray();
             var nowItems = Items(app);
             var changedItems = nowItems.Keys.Union(items.Keys).Where(k => nowItems.GetValueOrDefault(k) != items.GetValueOrDefault(k)).ToArray();
-            // Only what stays changed counts (a refusal's shake returns), and only when the line covers most of it.
+            // Only what stays changed counts: a refusal's shake returns to where it was.
             var after = Drawn(app);
             var hidden = View(app) == view ? host.Hidden.Where(p => after.TryGetValue(p, out var now) && (!drawn.TryGetValue(p, out var was) || was.Entry != now.Entry)).ToArray() : [];
             results.Add(new TapResult(step.ToString(), changedFlags, changedItems, played.Skip(sounds).Distinct().ToArray(), host.Lines, hidden));
