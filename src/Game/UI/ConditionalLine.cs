@@ -14,10 +14,14 @@ public sealed class ConditionalLine : Component
     public FlagEqualListGroup when = new("When");
     public string textID = "";
     public string elseTextID = "";
+    /// <summary>Show the line away from its own place (the top of the view), off what the line is about.</summary>
+    public bool away;
 
     public void Run()
     {
         var id = when.ReadAll() ? textID : elseTextID;
-        if (id != "") MonoEx.GetOnlyOneComponent<MessageLine>()?.Show(id);
+        if (id == "" || MonoEx.GetOnlyOneComponent<MessageLine>() is not { } line) return;
+        if (away) line.ShowAway(id);
+        else line.Show(id);
     }
 }
