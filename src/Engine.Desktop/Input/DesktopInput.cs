@@ -58,23 +58,25 @@ internal sealed class DesktopInput : IDisposable
             else if (Keys.TryGetValue(k, out var key)) keys.Add(key);
         }
 
-        // The right button only puts a selection back, so the polled state (a press per poll) is enough.
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) secondaryPresses++;
         if (raw == null)
         {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Right)) secondaryPresses++;
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttons.Add((true, Raylib.GetMousePosition()));
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) buttons.Add((false, Raylib.GetMousePosition()));
             return;
         }
         rawButtons.Clear();
-        raw.Drain(rawButtons);
-        if (rawButtons.Count == 0) return;
+        // A quick click's press and release can fall inside one poll: the raw events keep the right button's too.
+        var right = 0;
+        raw.Drain(rawButtons, ref right);
+        if (rawButtons.Count == 0 && right == 0) return;
         // Raw events come from the whole screen; those off the window (or behind another one) are not ours.
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var at = RawPointerScale.ToWindow(raw.PointerOnScreen() - Raylib.GetWindowPosition(), window,
             new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
         var inside = Raylib.IsCursorOnScreen() && at.X >= 0 && at.Y >= 0
             && at.X < window.X && at.Y < window.Y;
+        if (inside) secondaryPresses += right;
         foreach (var press in rawButtons)
         {
             if (press && !inside) continue;

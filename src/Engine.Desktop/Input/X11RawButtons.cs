@@ -15,6 +15,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
     private const int XIRawButtonPress = 15;
     private const int XIRawButtonRelease = 16;
     private const int LeftButton = 1;
+    private const int RightButton = 3;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -102,8 +103,11 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
         _ = XFlush(display);
     }
 
-    /// <summary>Appends every left-button event that has arrived to <paramref name="presses"/>: true for a press.</summary>
-    public void Drain(List<bool> presses)
+    /// <summary>
+    /// Appends every left-button event that has arrived to <paramref name="presses"/> (true for a press), and
+    /// counts the right button's presses in <paramref name="rightPresses"/>.
+    /// </summary>
+    public void Drain(List<bool> presses, ref int rightPresses)
     {
         var ev = stackalloc nint[24];
         while (XPending(display) > 0)
@@ -115,6 +119,7 @@ internal sealed unsafe partial class X11RawButtons : IDisposable
             try
             {
                 var raw = (RawEvent*)cookie->Data;
+                if (raw->Detail == RightButton && cookie->EventType == XIRawButtonPress) rightPresses++;
                 if (raw->Detail != LeftButton) continue;
                 if (cookie->EventType == XIRawButtonPress) presses.Add(true);
                 else if (cookie->EventType == XIRawButtonRelease) presses.Add(false);

@@ -16,12 +16,16 @@ public sealed class ConditionalLine : Component
     public string textID = "";
     public string elseTextID = "";
     public AudioID audio = new();
+    /// <summary>Show the line away from its own place (the top of the view), off what the line is about.</summary>
+    public bool away;
 
     public void Run()
     {
         var holds = when.ReadAll();
         var id = holds ? textID : elseTextID;
         if (holds) audio.Play("");
-        if (id != "") MonoEx.GetOnlyOneComponent<MessageLine>()?.Show(id);
+        if (id == "" || MonoEx.GetOnlyOneComponent<MessageLine>() is not { } line) return;
+        if (away) line.ShowAway(id);
+        else line.Show(id);
     }
 }
