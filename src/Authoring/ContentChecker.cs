@@ -44,6 +44,7 @@ public sealed class ContentChecker : IDisposable
         var world = new World(new Services { Log = new MemoryLog(), Assets = assets, Scenes = source, DataDirectory = data });
         var tables = new Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)>();
         var texts = new TextTableChecks(context);
+        var rooms = new Dictionary<string, (string Scene, int Size, List<string> Stages)>(StringComparer.Ordinal);
 
         foreach (var name in source.SceneNames)
         {
@@ -53,14 +54,17 @@ public sealed class ContentChecker : IDisposable
             var facts = new SceneFacts(scene);
             var used = new HashSet<string>(StringComparer.Ordinal);
             CheckScene(context, facts, texts, used);
+            NoteRoom(context, rooms, name, facts);
             if (facts.Table != null)
             {
                 if (!tables.TryGetValue(facts.Table.GetType(), out var use)) tables[facts.Table.GetType()] = use = (facts.Table, []);
                 use.Used.UnionWith(used);
             }
         }
+        var aim = new AimChecks(context, source, assets, data);
+        foreach (var (scene, _, stages) in rooms.Values.OrderBy(r => r.Scene, StringComparer.Ordinal)) aim.Run(scene, stages);
         CheckUnusedTemplates(context, source, world, texts);
-        LoadCodeAssets(assets);
+        LoadCodeAssets(context, source, assets);
         // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
         foreach (var path in assets.LoadedPaths.ToList())
             if (path.EndsWith(".yaml", StringComparison.Ordinal) && assets.Load<DataAsset>(path) is ScriptableTextData table) texts.Check(table);
@@ -84,17 +88,31 @@ public sealed class ContentChecker : IDisposable
         new TapTargetChecks(context, facts).Run();
     }
 
+    // A room is played once, in the smallest scene that holds it (alone rather than inside the game's shell).
+    private static void NoteRoom(CheckContext context, Dictionary<string, (string, int, List<string>)> rooms, string name, SceneFacts facts)
+    {
+        if (facts.Components.OfType<ViewUnit>().FirstOrDefault() is not { } view || context.Where(view) is not { } at) return;
+        if (rooms.TryGetValue(at.File, out var known) && known.Item2 <= facts.Objects.Count) return;
+        var stages = facts.Components.OfType<DebugStages>().SelectMany(d => d.GetStageNames()).ToList();
+        rooms[at.File] = (name, facts.Objects.Count, stages);
+    }
+
     private static Scene? Build(CheckContext context, Func<Scene> build)
     {
         try { return build(); }
         catch (SceneLoadException e)
         {
-            if (e.Errors.Count == 0) context.Error(null, e.Message, null);
-            foreach (var err in e.Errors)
-                context.Issues.Add(new ContentIssue(Severity.Error, err.File, err.Line, err.Column,
-                    err.Hint != null ? $"{err.What}; {err.Hint}" : err.What, err.ObjectPath));
+            Report(context, e);
             return null;
         }
+    }
+
+    private static void Report(CheckContext context, SceneLoadException e)
+    {
+        if (e.Errors.Count == 0) context.Error(null, e.Message, null);
+        foreach (var err in e.Errors)
+            context.Issues.Add(new ContentIssue(Severity.Error, err.File, err.Line, err.Column,
+                err.Hint != null ? $"{err.What}; {err.Hint}" : err.What, err.ObjectPath));
     }
 
     /// <summary>A template no scene uses is still loaded on its own and checked, except its references, which need a scene.</summary>
@@ -117,12 +135,18 @@ public sealed class ContentChecker : IDisposable
         }
     }
 
-    // Assets the code loads by a fixed path count as used.
-    private static void LoadCodeAssets(AssetStore assets)
+    // Assets the code loads by a fixed path count as used, and are checked as a scene's are: a picture they
+    // name that is missing is an error here, not a blank ad in play.
+    private static void LoadCodeAssets(CheckContext context, SceneFileSource source, AssetStore assets)
     {
         if (!File.Exists(assets.FullPath(HouseAdContent.DefaultPath))) return;
+        context.FallbackFile = source.Loader.Display(HouseAdContent.DefaultPath);
         try { assets.Load<HouseAdContent>(HouseAdContent.DefaultPath); }
-        catch (Exception e) when (e is SceneLoadException or IOException or InvalidDataException) { }
+        catch (SceneLoadException e) { Report(context, e); }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            context.Error(null, $"cannot load {HouseAdContent.DefaultPath}: {e.Message}", null);
+        }
     }
 
     private void CheckUnusedFlags(CheckContext context, Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)> tables)

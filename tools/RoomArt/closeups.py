@@ -4,7 +4,7 @@ import math
 from details import clock_face
 from palette import *  # noqa: F401,F403
 from room import box, night_outside, shell, soft_light
-from symbols import symbol
+from symbols import COLOUR_MARKS, mark, symbol
 from walls import DESK_STRIPE, DESK_WALL, DOOR_STRIPE, DOOR_WALL, FLOOR, FLOOR_D, toys
 
 # ================================================================== DoorClose
@@ -48,11 +48,15 @@ def card_in(p):
     p.rect(10, 40, 80, 8, CORAL, None)
 
 
-def reader_light(p, colour):
+def reader_light(p, colour, sign=None):
     if colour:
         p.circle(20, 20, 19, colour, None, opacity=0.35)
         p.circle(20, 20, 13, colour, INK, 4)
-        p.circle(16, 16, 4, PAPER, None)
+        # what the light says is also drawn in it: a bar while it waits for the card, a tick once it opens
+        if sign == "tick":
+            p.path("M13.5 20.5L18 25L26.5 15", None, PAPER, 3.5)
+        else:
+            p.line(13.5, 20, 26.5, 20, PAPER, 3.5)
     else:
         p.circle(20, 20, 13, "#556070", INK, 4)
 
@@ -180,8 +184,15 @@ def view_letterbox(p):
     p.rect(fx, fy, fw, fh, "#1F4F55", INK, 6, r=12)
     for i, c in enumerate([RED, BLUE, GREENC, YELLOW, PURPLE, ORANGE]):
         dx, dy, dw, dh = box("LetterBox", f"dial_{i + 1}")
-        p.circle(dx + dw / 2, dy + dh / 2, 62, "#173F44", None)
+        cy = dy + dh / 2
+        # the dial's colour as a shape too, the shape of that colour's dots on the cloth: a light badge in a lobe
+        # of the dial's own seat, so it reads as that dial's
+        p.circle(dx - 30, cy, 25, "#173F44", None)
+        p.rect(dx - 30, cy - 25, 40, 50, "#173F44", None)
+        p.circle(dx + dw / 2, cy, 62, "#173F44", None)
         p.poly([(dx + dw / 2, dy - 14), (dx + dw / 2 - 10, dy - 28), (dx + dw / 2 + 10, dy - 28)], GOLD, INK, 3)
+        p.circle(dx - 30, cy, 19, PAPER, INK, 3)
+        mark(p, COLOUR_MARKS[c], dx - 30, cy, 25, c, INK, 3)
 
 
 def letterbox_closed(p):
@@ -219,9 +230,10 @@ def front_plate(p):
 
 
 def screw(p):
-    p.circle(28, 28, 22, METAL_L, INK, 5)
-    p.line(16, 40, 40, 16, INK, 6)
-    p.path("M14 26A16 16 0 0 1 26 14", None, PAPER, 3)
+    # a hex nut on its bolt: it reads as the wrench's, where a slotted head asked for a screwdriver
+    p.path("M28 5L48 16.5L48 39.5L28 51L8 39.5L8 16.5Z", METAL_L, INK, 5)
+    p.circle(28, 28, 9, METAL, INK, 4)
+    p.path("M14 20L26 13", None, PAPER, 3)
 
 
 def memo_pinned(p):
@@ -284,13 +296,14 @@ def guitar(p):
 
 
 def peg(p, up):
-    # the tuner's key points up or down, and its arrow says which, in the memo's colours
+    # the tuner's key points up or down, and its arrow says which, as on the memo: up solid green, down hollow red
     p.ellipse(35, 35, 30, 18, METAL_L, INK, 5)
     if up:
         p.poly([(35, 3), (62, 36), (8, 36)], GREENC, INK, 4)
         p.rect(20, 36, 30, 26, METAL_L, INK, 4, r=6)
     else:
         p.poly([(35, 67), (62, 34), (8, 34)], CORAL_D, INK, 4)
+        p.poly([(35, 57), (49, 39), (21, 39)], PAPER, None)
         p.rect(20, 8, 30, 26, METAL_L, INK, 4, r=6)
 
 
@@ -712,7 +725,7 @@ DRAW = {
     "parts/doorclose/card_reader": card_reader, "parts/doorclose/card_in": card_in,
     "parts/doorclose/reader_light_off": lambda p: reader_light(p, None),
     "parts/doorclose/reader_light_red": lambda p: reader_light(p, RED),
-    "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A"),
+    "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A", "tick"),
     "parts/doorclose/door_open": door_open_close, "parts/doorclose/door_closed": door_closed_close,
     "parts/letterbox/closed": letterbox_closed,
     "views/breaker": view_breaker,

@@ -2,6 +2,7 @@
 import math
 
 import items as I
+import symbols as S
 from palette import *  # noqa: F401,F403
 
 K, T = 3.5, 30  # icon space to detail space: x * K + T
@@ -132,10 +133,12 @@ def memo_open(p):
             p.circle(x, y, 20, METAL_L, INK, 5)
             ax = x + side * 60
             colour = GREENC if up_here else CORAL_D
+            # up solid, down hollow: the arrows differ in more than their colour, as on the pegs
             if up_here:
                 p.poly([(ax, y - 24), (ax + 20, y + 12), (ax - 20, y + 12)], colour, INK, 4)
             else:
                 p.poly([(ax, y + 24), (ax + 20, y - 12), (ax - 20, y - 12)], colour, INK, 4)
+                p.poly([(ax, y + 13), (ax + 10, y - 5), (ax - 10, y - 5)], PAPER, None)
     p.path("M214 336L266 336M214 370L266 370M214 404L266 404", None, GOLD_D, 3)
 
 
@@ -382,9 +385,10 @@ PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)],
 
 
 def dot_group(p, cx, cy, colour, n, k=1.0):
+    # the dots are the colour's own shape, as beside the letter box's dial of that colour
     p.circle(cx, cy, 58 * k, None, colour, 8 * k)
     for x, y in PIPS[n]:
-        p.circle(cx + x * 26 * k, cy + y * 26 * k, 11 * k, colour, INK, 3 * k)
+        S.mark(p, S.COLOUR_MARKS[colour], cx + x * 26 * k, cy + y * 26 * k, 24 * k, colour, INK, 3 * k)
 
 
 def cloth_open(p):

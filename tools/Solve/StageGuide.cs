@@ -15,8 +15,9 @@ public sealed class StageGuide
     public StageGuide(Room room)
     {
         this.room = room;
-        stages = room.Main.GetComponent<DebugStages>()?.stages.Where(s => s != null)
-            .Select(s => (s.name, s.initFlags.groups.ToArray(), s.initItems.GetDictionary().Keys.ToArray()))
+        var all = room.Main.GetComponent<DebugStages>();
+        stages = all?.stages.Where(s => s != null)
+            .Select(s => (s.name, all.FlagsOf(s).ToArray(), s.initItems.GetDictionary().Keys.ToArray()))
             .ToList() ?? [];
     }
 

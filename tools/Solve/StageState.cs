@@ -16,16 +16,19 @@ public sealed class StageState
     private readonly Dictionary<string, string[]> takers;
     private readonly HashSet<string> entries;
 
-    private StageState(Room room, EG.DebugStage stage)
+    private StageState(Room room, EG.DebugStages all, EG.DebugStage stage)
     {
         OwnFlags = OwnFlagsOf(room);
         takers = Takers(room);
         flags = Flags(room);
         items = Items(room);
         entries = CodeEntries.EntryFlags(room.GameRoot);
-        written = stage.initFlags.groups.Select(g => g.GetID().GetID()).Distinct().Where(id => !OwnFlags.Contains(id) && !entries.Contains(id))
+        written = all.FlagsOf(stage).Select(g => g.GetID().GetID()).Distinct().Where(id => !OwnFlags.Contains(id) && !entries.Contains(id))
             .ToDictionary(id => id, id => flags.GetValueOrDefault(id));
     }
+
+    /// <summary>The flags the stage's progress is made of, with the values it gives them.</summary>
+    public IReadOnlyDictionary<string, object?> Written => written;
 
     /// <summary>Flags that are one component's own memory (a line seen, the item a place holds), not progress.</summary>
     public IReadOnlySet<string> OwnFlags { get; }
@@ -34,8 +37,9 @@ public sealed class StageState
     public static StageState Read(string scene, string? contentRoot, string stage)
     {
         using var room = Room.Open(scene, contentRoot, stage);
-        var found = room.Main.GetComponent<EG.DebugStages>()?.Find(stage) ?? throw new ArgumentException($"{scene} has no debug stage {stage}");
-        return new StageState(room, found);
+        var all = room.Main.GetComponent<EG.DebugStages>();
+        var found = all?.Find(stage) ?? throw new ArgumentException($"{scene} has no debug stage {stage}");
+        return new StageState(room, all!, found);
     }
 
     public bool Matches(Room room) =>

@@ -11,6 +11,11 @@ namespace EG;
 public sealed class DebugStages : Component
 {
     public List<DebugStage> stages = [];
+    /// <summary>
+    /// Each stage's flags are the change from the stage before it: a stage writes the flags of every stage up to
+    /// it, in order, so a flag is written once where it changes instead of again in every later stage.
+    /// </summary>
+    public bool cumulative;
 
     /// <summary>The stage the next game scene starts at, or null.</summary>
     public static string? Requested { get; private set; }
@@ -29,6 +34,24 @@ public sealed class DebugStages : Component
 
     public List<string> GetStageNames() => stages.Where(s => s != null).Select(s => s.name).ToList();
 
+    /// <summary>The flag writes a new game at the stage makes, one a flag (the latest), in the order first written.</summary>
+    public List<FlagEqualGroup> FlagsOf(DebugStage stage)
+    {
+        var upTo = cumulative ? stages.TakeWhile(s => s != stage).Append(stage) : [stage];
+        var latest = new Dictionary<string, FlagEqualGroup>(StringComparer.Ordinal);
+        var order = new List<string>();
+        foreach (var s in upTo.Where(s => s != null))
+        {
+            foreach (var g in s.initFlags.groups)
+            {
+                var id = g.GetID().GetID();
+                if (!latest.ContainsKey(id)) order.Add(id);
+                latest[id] = g;
+            }
+        }
+        return order.Select(id => latest[id]).ToList();
+    }
+
     /// <summary>
     /// Writes the stage's flags, obtains its items, moves silently to its view and re-synchronises the game root,
     /// so what the gimmicks show follows the flags. False (and an error line naming the stages) for an unknown name.
@@ -41,7 +64,7 @@ public sealed class DebugStages : Component
             Log.Error($"EG  : DebugStages > ステージ {name} がないよ ({string.Join(", ", GetStageNames())})", SceneObject);
             return false;
         }
-        stage.initFlags.WriteAll();
+        foreach (var g in FlagsOf(stage)) g.Write();
         stage.initItems.ObtainAll();
         if (stage.initView.GetID() != "") stage.initView.Move(false, null, null);
         Sync.EGSync(gameRoot);

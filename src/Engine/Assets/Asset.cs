@@ -24,7 +24,6 @@ public sealed class AudioClip : Asset
 {
     [NonAuthored] public float Length;
     [NonAuthored] public string? FilePath;
-    public string ClipName => System.IO.Path.GetFileNameWithoutExtension(Path);
 }
 
 /// <summary>An authored object that is not part of a scene (motion configs, text tables, ad identifiers).</summary>

@@ -66,9 +66,5 @@ public abstract class Component
     /// <summary>Runs <paramref name="routine"/> once per frame until it ends; it stops when this component goes away.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(routine, this);
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines() => World.Routines.StopAll(this);
-
     public override string ToString() => $"{GetType().Name} on {SceneObject?.Path}";
 }

@@ -8,8 +8,6 @@ internal sealed class Lifecycle(World world)
     private readonly List<SceneObject> destroyQueue = [];
     private bool updateListDirty;
 
-    public int UpdatableCount => updatables.Count;
-
     public void Activate(SceneObject root)
     {
         foreach (var o in root.Subtree(includeInactive: false))

@@ -25,13 +25,6 @@ public sealed class SceneFileWriter(TypeCatalog? types = null)
         return Save(root);
     }
 
-    /// <summary>A data asset file: `TypeName:` followed by its fields.</summary>
-    public string WriteDataAsset(DataAsset asset)
-    {
-        var fields = WriteFields(asset, Fresh(asset.GetType()));
-        return Save(new YamlMappingNode { { types.NameOf(asset.GetType()), fields } });
-    }
-
     private static string Save(YamlNode root)
     {
         var w = new StringWriter { NewLine = "\n" };

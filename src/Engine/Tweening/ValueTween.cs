@@ -11,11 +11,6 @@ public abstract class ValueTween<T> : PropertyTween where T : struct
     /// <summary>The value given when the tween was made: the end, the from value, or an offset when relative.</summary>
     public T Value { get; }
 
-    /// <summary>The value the property had when the tween started.</summary>
-    public T StartValue => start;
-
-    public T EndValue => end;
-
     protected abstract T Read();
 
     protected abstract void Write(T value);

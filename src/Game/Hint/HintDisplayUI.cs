@@ -82,7 +82,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
     // One page closes the panel round the bubbles it shows (none: the "no hint" line keeps the first bubble's
     // place); more pages keep every place, so turning to a last page less full never resizes the window.
     private void Refit(int pages) =>
-        fit?.Fit(row => row.ActiveSelf || (pages > 1 ? bubbles.Contains(row) : pages == 0 && bubbles.Length > 0 && row == bubbles[0]));
+        fit?.Fit(row => row.ActiveSelf || (pages > 1 ? bubbles.Take(BubbleCount).Contains(row) : pages == 0 && bubbles.Length > 0 && row == bubbles[0]));
 
     private int PageCount => (entries.Count + BubbleCount - 1) / BubbleCount;
 
@@ -102,11 +102,12 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
 
     private void ShowPage()
     {
+        foreach (var b in bubbles) b?.SetActive(false);
         for (var k = 0; k < BubbleCount; k++)
         {
             var i = page * BubbleCount + k;
             var shown = i < entries.Count;
-            if (k < bubbles.Length) bubbles[k]?.SetActive(shown);
+            if (k < bubbles.Length && shown) bubbles[k]?.SetActive(true);
             if (!shown) continue;
             var (unit, paid) = entries[i];
             if (k < bubbleLocks.Length) bubbleLocks[k]?.SetActive(paid && !unit.IsUnlocked());

@@ -129,11 +129,9 @@ public sealed class SwapFlagActiveTests : IDisposable
     }
 
     // Only the on member keeps a priority flag (a peg that opens something on its last turn): the off member's
-    // post syncs the whole view in the same tap, and a reload syncs both members in either order.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_sync_of_the_view_from_the_swap_s_own_post_and_a_reload_show_the_member_its_flag_asks_for(bool openFirst)
+    // post syncs the whole view in the same tap, and the swap still takes.
+    [Fact]
+    public void A_sync_of_the_view_from_the_swap_s_own_post_leaves_the_swap_to_finish()
     {
         BuildDoor((c, o) =>
         {
@@ -142,7 +140,7 @@ public sealed class SwapFlagActiveTests : IDisposable
             var post = c.GetComponent<GimmickPost>()!;
             post.sync = true;
             post.syncObjects = [c.SceneObject.Parent!];
-        }, openFirst);
+        });
 
         scene.Tap(closed);
         Assert.True(scene.Flag("PriorityOpen"));
@@ -155,6 +153,28 @@ public sealed class SwapFlagActiveTests : IDisposable
         Assert.False(OpenShown);
         scene.Reload();
         Assert.False(OpenShown);
+    }
+
+    // Both members set the whole pair, so a reload's broadcast leaves it as the member reached last asks: an off
+    // member without settings after its pare shows itself, one that reads the pare's flag too agrees with it.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void In_one_broadcast_the_member_reached_last_decides(bool openFirst, bool offReadsFlag, bool openShown)
+    {
+        BuildDoor((c, o) =>
+        {
+            o.priorityFlag = BoolFlag("PriorityOpen");
+            o.autoUpdatePriorityFlag = true;
+            if (offReadsFlag) c.priorityFlag = BoolFlag("PriorityOpen");
+        }, openFirst);
+        scene.Tap(closed);
+        Assert.True(scene.Flag("PriorityOpen"));
+
+        scene.Reload();
+
+        Assert.Equal(openShown, OpenShown);
     }
 
     [Fact]

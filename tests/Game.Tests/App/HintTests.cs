@@ -190,8 +190,11 @@ public sealed class HintTests
         Assert.Equal(!unlocked, app.IsShown(List + "Bubble2/Lock"));
     }
 
-    [Fact]
-    public void Five_available_hints_fill_only_the_four_bubbles()
+    // An authored fifth bubble, shown as authored, is hidden with the rest: only the first four ever show.
+    [Theory]
+    [InlineData(5, new[] { true, true, true, true, false })]
+    [InlineData(2, new[] { true, true, false, false, false })]
+    public void Available_hints_fill_only_the_first_four_bubbles(int hintCount, bool[] shown)
     {
         var host = Worlds.Fresh();
         var main = host.Create("HintMain");
@@ -199,16 +202,16 @@ public sealed class HintTests
         var units = host.Create("Hints");
         main.AddComponent<UnitGetter>().unitRoot = units;
         var display = main.AddComponent<HintDisplayUI>();
-        display.bubbles = [.. Enumerable.Range(1, 4).Select(i => host.Create("Bubble" + i))];
+        display.bubbles = [.. Enumerable.Range(1, 5).Select(i => host.Create("Bubble" + i))];
         display.bubbleLocks = [.. display.bubbles.Select(b => host.Create("Lock", b))];
-        for (var i = 1; i <= 5; i++) host.Create("H__Hint" + i, units).AddComponent<HintUnit>();
+        for (var i = 1; i <= hintCount; i++) host.Create("H__Hint" + i, units).AddComponent<HintUnit>();
         hintMain.GetUnit("Hint2")!.Unlock();
 
         hintMain.Sync();
 
-        Assert.All(display.bubbles, b => Assert.True(b.ActiveSelf));
-        Assert.Equal([true, false, true, true], display.bubbleLocks.Select(l => l.ActiveSelf));
-        Assert.Equal(5, display.activeHintList.Count);
+        Assert.Equal(shown, display.bubbles.Select(b => b.ActiveSelf));
+        Assert.Equal([true, false], display.bubbleLocks.Take(2).Select(l => l.ActiveSelf));
+        Assert.Equal(hintCount, display.activeHintList.Count);
     }
 
     // One page closes the panel round its bubbles: every row inside it, no blank band under the last (y is up).

@@ -17,7 +17,7 @@ public sealed record RoomState(string View, string Items, string Flags)
             items.GetItemAmount(id) is var n && n == 1 ? id : $"{{ itemID: {id}, amount: {n} }}");
         var changed = flags.GetDefaultData()
             .Where(p => !Equals(flags.flags![p.Key], p.Value))
-            .Select(p => flags.flags![p.Key] is string text ? $"'{p.Key} = \"{text}\"'" : $"{p.Key} = {(flags.Read(p.Key) ? "true" : "false")}");
+            .Select(p => Entry(p.Key, flags.flags![p.Key]));
         return new RoomState(world.FindFirst<ViewMain>()!.GetViewIDs().Item1, string.Join(", ", owned), string.Join(", ", changed));
     }
 
@@ -36,6 +36,23 @@ public sealed record RoomState(string View, string Items, string Flags)
         return string.Join("; ", parts);
     }
 
-    public string ToStage(string name) =>
-        $"- name: {name}\n  initView: {View}\n  initItems: [{Items}]\n  initFlags: [{Flags}]";
+    /// <summary>
+    /// The state as a stage of a cumulative list: its flags as the change from <paramref name="before"/>, the state
+    /// of the stage before it, a flag gone back to its default written with that default.
+    /// </summary>
+    public string ToStage(string name, RoomState before, IReadOnlyDictionary<string, object> defaults)
+    {
+        var mine = Entries(Flags);
+        var theirs = Entries(before.Flags);
+        var keys = mine.Select(Key).ToHashSet();
+        var change = mine.Except(theirs).Concat(theirs.Where(e => !keys.Contains(Key(e))).Select(e => Entry(Key(e), defaults[Key(e)])));
+        return $"- name: {name}\n  initView: {View}\n  initItems: [{Items}]\n  initFlags: [{string.Join(", ", change)}]";
+    }
+
+    private static string Entry(string key, object value) =>
+        value is string text ? $"'{key} = \"{text}\"'" : $"{key} = {(value is true ? "true" : "false")}";
+
+    private static List<string> Entries(string flags) => [.. flags.Split(", ", StringSplitOptions.RemoveEmptyEntries)];
+
+    private static string Key(string entry) => entry.Trim('\'').Split(" = ")[0];
 }

@@ -88,7 +88,10 @@ public sealed class WalkthroughTests
         // before the one of its name (a new game before the first), so the stages cannot drift from the walk.
         if (!stagesAsWalked) return;
         var drifted = new List<string>();
-        foreach (var stage in StageNames(app, scene))
+        var names = StageNames(app, scene);
+        var defaults = app.World.FindFirst<FlagMain>()!.GetDefaultData();
+        var before = newGame;
+        foreach (var stage in names)
         {
             var at = host.Checked.IndexOf(stage);
             Assert.True(at >= 0, $"the debug stage {stage} has no checkpoint of its name");
@@ -96,7 +99,8 @@ public sealed class WalkthroughTests
             DebugStages.Request(stage);
             app.Open(scene);
             var started = RoomState.Read(app.World);
-            if (started != walked) drifted.Add($"{stage} differs ({started.Difference(walked)}); as walked:\n{walked.ToStage(stage)}");
+            if (started != walked) drifted.Add($"{stage} differs ({started.Difference(walked)}); as walked:\n{walked.ToStage(stage, before, defaults)}");
+            before = walked;
         }
         Assert.True(drifted.Count == 0, string.Join("\n", drifted));
     }

@@ -47,6 +47,7 @@ public sealed class ContentCheckTests : IDisposable
                 size: [900, 150]
                 components:
                   - MessageLine: { data: data/text/room.yaml, label: ./Label }
+                  - PlayerTextSize: { boxes: [ { target: ./Label, grow: [0, 90] } ] }
                 children:
                   - name: Label
                     size: [860, 120]
@@ -61,6 +62,12 @@ public sealed class ContentCheckTests : IDisposable
             - { ID: Locked, strJP: 鍵がかかっている。, strEN: "It's locked." }
         """;
 
+    private const string HouseAds = """
+        HouseAdContent:
+          bannerPicture: art/banner.svg
+          rewardSeconds: 5
+        """;
+
     private readonly string root = Path.Combine(Path.GetTempPath(), "trelvin-tests", "check-" + Guid.NewGuid().ToString("N"), "content");
 
     public void Dispose()
@@ -69,10 +76,12 @@ public sealed class ContentCheckTests : IDisposable
         catch (IOException) { }
     }
 
-    private IReadOnlyList<ContentIssue> Check(string scene, string texts)
+    private IReadOnlyList<ContentIssue> Check(string scene, string texts, string houseAds = HouseAds)
     {
         Write("scenes/Room.yaml", scene);
         Write("data/text/room.yaml", texts);
+        Write("data/ads/HouseAds.yaml", houseAds);
+        Write("art/banner.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"4\"/>");
         Write("art/spare.svg", "<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"8\" height=\"8\"/>");
         Write("art/desk.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""");
         using var checker = new ContentChecker(root);
@@ -115,7 +124,31 @@ public sealed class ContentCheckTests : IDisposable
         { "a message line the table lacks", "arg: Locked", "arg: Lockd", "scenes/Room.yaml", "arg: Lockd", "names text `Lockd`, which data/text/room.yaml does not have; did you mean `Locked`?" },
         { "a message line too long for the line", "strEN: \"It's locked.\"", "strEN: \"It's locked, and the lock is old, rusty, heavy and much bigger than the door it holds shut.\"", "scenes/Room.yaml", "arg: Locked", "English line `Locked` does not fit its label Label" },
         { "a text with no English", "strEN: The little room", "strEN: \"\"", "data/text/room.yaml", "ID: Title", "text `Title` of data/text/room.yaml has no English text" },
+        // The house ads' content is loaded by the code alone, not by a scene.
+        { "a misspelt picture of the house ads", "art/banner.svg", "art/baner.svg", "data/ads/HouseAds.yaml", "art/baner.svg", "missing asset file `art/baner.svg`" },
+        { "a misspelt field of the house ads", "bannerPicture:", "banerPicture:", "data/ads/HouseAds.yaml", "banerPicture:", "did you mean `bannerPicture`?" },
     };
+
+    // Two lines at the line's own size, three at the large size: the box as grown for it holds them, the bare box does not.
+    [Theory]
+    [InlineData("[0, 90]", false)]
+    [InlineData("[0, 0]", true)]
+    public void The_large_text_size_is_measured_in_the_box_as_grown_for_it(string grow, bool fault)
+    {
+        var scene = Scene.Replace("grow: [0, 90]", "grow: " + grow, StringComparison.Ordinal);
+        var texts = Texts.Replace("strEN: \"It's locked.\"", "strEN: \"It's locked. The key must be somewhere in this room, by the desk.\"", StringComparison.Ordinal);
+
+        var errors = Check(scene, texts).Where(i => i.IsError).ToList();
+
+        if (!fault)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        var message = Assert.Single(errors).Message;
+        Assert.Contains("English line `Locked` does not fit its label Label: it takes 3 lines", message, StringComparison.Ordinal);
+        Assert.Contains("(the large text size), the box is 860×120", message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]
@@ -123,9 +156,10 @@ public sealed class ContentCheckTests : IDisposable
     {
         var scene = Scene.Replace(from, to, StringComparison.Ordinal);
         var texts = Texts.Replace(from, to, StringComparison.Ordinal);
-        var written = file.StartsWith("scenes/", StringComparison.Ordinal) ? scene : texts;
+        var houseAds = HouseAds.Replace(from, to, StringComparison.Ordinal);
+        var written = file.StartsWith("scenes/", StringComparison.Ordinal) ? scene : file.StartsWith("data/ads/", StringComparison.Ordinal) ? houseAds : texts;
 
-        var issues = Check(scene, texts);
+        var issues = Check(scene, texts, houseAds);
 
         var error = Assert.Single(issues, i => i.IsError);
         Assert.Equal("content/" + file, error.File);

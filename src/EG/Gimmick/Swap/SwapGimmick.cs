@@ -66,7 +66,7 @@ public class SwapGimmick : BaseGimmick
 
     /// <summary>
     /// Shows the member the priority settings ask for; without them, the off member. A pair mid-swap is left
-    /// alone, and a member without settings leaves the pair to a pare that has them, whichever syncs first.
+    /// alone. Both members set the whole pair, so in one broadcast the last one reached decides.
     /// </summary>
     public override void Sync()
     {
@@ -77,7 +77,6 @@ public class SwapGimmick : BaseGimmick
         if (s == null) return;
         if (!HasPrioritySettings())
         {
-            if (pare != null && pare.HasPrioritySettings()) return;
             s.ResetDefault();
             return;
         }
