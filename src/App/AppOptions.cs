@@ -15,6 +15,7 @@ public sealed record AppOptions
     public bool Debug { get; init; }
     public string? Stage { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     public const string Usage = """
         Usage: Trelvin [options]
@@ -31,6 +32,7 @@ public sealed record AppOptions
                               game in play; F3 shows the tap targets, flags and inventory
           --stage NAME        start a new game at a debug stage of the room (in the game scene
                               unless --scene names another)
+          --version           print the version and the commit it was built from
           --help              show this text
         """;
 
@@ -43,6 +45,7 @@ public sealed record AppOptions
             var arg = args[i];
             if (arg is "--help" or "-h") { o = o with { Help = true }; continue; }
             if (arg == "--debug") { o = o with { Debug = true }; continue; }
+            if (arg == "--version") { o = o with { Version = true }; continue; }
             if (!arg.StartsWith("--", StringComparison.Ordinal)) return (null, $"unexpected argument \"{arg}\"");
 
             var eq = arg.IndexOf('=');

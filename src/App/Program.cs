@@ -44,18 +44,27 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"Trelvin {BuildVersion.Current}");
+            return 0;
+        }
 
         var dataDir = DataDirectories.Data(options.DataDir);
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Trelvin: the data directory {dataDir} cannot be created: {e.Message}");
-            return 1;
+            return StartFailure.Tell(StartFailure.DataFolderProblem(dataDir, e), 1);
         }
+        // Before the log or any save is touched: a second game on the same folder would write over the first's records.
+        using var instance = InstanceLock.TryTake(dataDir, out var heldElsewhere, out var lockProblem);
+        if (heldElsewhere) return StartFailure.AlreadyRunning(dataDir);
+        if (StartFailure.NoWindow() is { } exit) return exit;
         var logPath = Path.Combine(dataDir, "trelvin.log");
         KeepLogSmall(logPath);
-        using var log = new ConsoleLog(logPath);
+        using var log = new ConsoleLog(logPath, $"Trelvin {BuildVersion.Current}");
         Log.Fallback = log;
+        if (instance == null) log.Write(LogLevel.Warning, $"the data folder {dataDir} cannot be locked ({lockProblem}); a second start would not be kept out");
 
         var content = ContentLocator.TryFind(options.Content);
         if (options.Content != null && content == null)
@@ -68,6 +77,7 @@ public static class Program
         // that frame draws read from the disk cache (a third thread, started first, reads what the last start's first
         // frame drew), on a second thread while the window opens: none of it draws or plays (sounds wait for the
         // device), so nothing there needs the window. From the first drawn frame on, the world runs on this thread only.
+        ShaderCacheGuard.DisableWhenFull(log);
         var audio = new DeferredAudioBackend();
         var artCache = new DiskArtCache(DataDirectories.Cache(), log);
         var preparing = new Preparation(() => Prepare(options, log, dataDir, content, audio, artCache));

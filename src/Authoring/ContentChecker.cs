@@ -44,6 +44,7 @@ public sealed class ContentChecker : IDisposable
         var world = new World(new Services { Log = new MemoryLog(), Assets = assets, Scenes = source, DataDirectory = data });
         var tables = new Dictionary<Type, (BaseDefaultFlag Table, HashSet<string> Used)>();
         var texts = new TextTableChecks(context);
+        var rooms = new Dictionary<string, (string Scene, int Size, List<string> Stages)>(StringComparer.Ordinal);
 
         foreach (var name in source.SceneNames)
         {
@@ -53,12 +54,15 @@ public sealed class ContentChecker : IDisposable
             var facts = new SceneFacts(scene);
             var used = new HashSet<string>(StringComparer.Ordinal);
             CheckScene(context, facts, texts, used);
+            NoteRoom(context, rooms, name, facts);
             if (facts.Table != null)
             {
                 if (!tables.TryGetValue(facts.Table.GetType(), out var use)) tables[facts.Table.GetType()] = use = (facts.Table, []);
                 use.Used.UnionWith(used);
             }
         }
+        var aim = new AimChecks(context, source, assets, data);
+        foreach (var (scene, _, stages) in rooms.Values.OrderBy(r => r.Scene, StringComparer.Ordinal)) aim.Run(scene, stages);
         CheckUnusedTemplates(context, source, world, texts);
         LoadCodeAssets(context, source, assets);
         // Tables that code pages through by ID or row (slot texts, house ads) are checked like the rest.
@@ -82,6 +86,15 @@ public sealed class ContentChecker : IDisposable
         if (usedFlags != null) new ReferenceChecks(context, facts, usedFlags).Run();
         new TextChecks(context, facts, raster, rasterLog, texts).Run();
         new TapTargetChecks(context, facts).Run();
+    }
+
+    // A room is played once, in the smallest scene that holds it (alone rather than inside the game's shell).
+    private static void NoteRoom(CheckContext context, Dictionary<string, (string, int, List<string>)> rooms, string name, SceneFacts facts)
+    {
+        if (facts.Components.OfType<ViewUnit>().FirstOrDefault() is not { } view || context.Where(view) is not { } at) return;
+        if (rooms.TryGetValue(at.File, out var known) && known.Item2 <= facts.Objects.Count) return;
+        var stages = facts.Components.OfType<DebugStages>().SelectMany(d => d.GetStageNames()).ToList();
+        rooms[at.File] = (name, facts.Objects.Count, stages);
     }
 
     private static Scene? Build(CheckContext context, Func<Scene> build)

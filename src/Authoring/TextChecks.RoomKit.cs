@@ -23,6 +23,11 @@ internal sealed partial class TextChecks
             filled.Add(ui.nameLabel);
             Both(ui.nameLabel, $"item name `{id}`", row, context.Where(row, at));
         }
+        foreach (var state in ui.stateNames)
+        {
+            if (Row(ui.names, state.textID, "names", at, ui.SceneObject.Path) is not { } row || ui.nameLabel == null) continue;
+            Both(ui.nameLabel, $"item name `{state.textID}`", row, context.Where(row, at));
+        }
     }
 
     /// <summary>The hints' titles, and their answer form, fit the list's bubble labels.</summary>

@@ -7,8 +7,8 @@ namespace Trelvin.Authoring;
 
 /// <summary>
 /// Every text a label is given exists in Japanese and English and fits the label's box in both, set by the
-/// real text rasteriser at the label's font size: localised entries, hint pages, the screens' copied texts
-/// and literal label texts.
+/// real text rasteriser at the label's font size (and, for the texts the player reads, at the large text size
+/// as well): localised entries, hint pages, the screens' copied texts and literal label texts.
 /// </summary>
 internal sealed partial class TextChecks(CheckContext context, SceneFacts facts, TextRasterizer raster, MemoryLog rasterLog, TextTableChecks tables)
 {
@@ -27,6 +27,7 @@ internal sealed partial class TextChecks(CheckContext context, SceneFacts facts,
                 case ExItemDetailUI d: ItemNames(d); break;
                 case HintDisplayUI d: HintTitles(d); break;
                 case FirstLine f: FirstLine(f); break;
+                case WrongItemLine w: Line(w.textID, context.Where((w, "textID"), w), w.SceneObject.Path); break;
             }
             AuthoredWalker.Walk(component, found =>
             {
@@ -142,19 +143,32 @@ internal sealed partial class TextChecks(CheckContext context, SceneFacts facts,
             context.Error(at, $"{what} goes to a label without a size, which draws nothing; give {label.SceneObject.Name} a `size`", path);
             return;
         }
+        // The texts the player reads are also set at the large text size, in their box as grown for it.
+        if (Fit(label, what, text, where, at, label.fontSize, rect, "") && label.SceneObject.GetComponentInParent<PlayerTextSize>() is { } marker)
+        {
+            var grow = marker.GrowthOf(label.SceneObject);
+            var large = new Rect(rect.X - grow.X / 2, rect.Y - grow.Y / 2, rect.Width + grow.X, rect.Height + grow.Y);
+            Fit(label, what, text, where, at, label.fontSize * PlayerTextSize.LargeScale, large, " (the large text size)");
+        }
+    }
+
+    private bool Fit(TextLabel label, string what, string text, string? where, Engine.Loading.ContentNode? at, float fontSize, Rect rect, string size)
+    {
+        var path = label.SceneObject.Path;
         var warned = rasterLog.Entries.Count;
-        var extent = raster.Measure(text, new TextStyle(label.fontSize, label.bold, label.alignment, label.wrap), rect.Width);
+        var extent = raster.Measure(text, new TextStyle(fontSize, label.bold, label.alignment, label.wrap), rect.Width);
         // The rasteriser says once per run that a character has no font; the fit of that text is then a guess.
         if (rasterLog.Entries.Count > warned)
             context.Warning(at, $"{what} was measured with characters no installed font has, so its fit is a guess: {rasterLog.Entries[^1].Message}", path);
         // Half a unit of slack for rounding in the rasteriser's measures.
         var tall = extent.Height > rect.Height + 0.5f;
         var wide = extent.Width > rect.Width + 0.5f;
-        if (!tall && !wide && !extent.SplitWords) return;
+        if (!tall && !wide && !extent.SplitWords) return true;
         var how = extent.SplitWords && !tall && !wide
             ? "a word is cut across two lines"
             : $"it takes {extent.Lines} line{(extent.Lines == 1 ? "" : "s")}, {extent.Width:0}×{extent.Height:0}";
-        context.Error(at, $"{what} does not fit its label {label.SceneObject.Name}: {how} at font size {label.fontSize:0.#}, the box is " +
-            $"{rect.Width:0}×{rect.Height:0}{(where != null ? " " + where : "")}; shorten the text or break it by hand, or enlarge the label or lower its fontSize", path);
+        context.Error(at, $"{what} does not fit its label {label.SceneObject.Name}: {how} at font size {fontSize:0.#}{size}, the box is " +
+            $"{rect.Width:0}×{rect.Height:0}{(where != null ? " " + where : "")}; shorten the text or break it by hand, or enlarge the label (at the large size, grow it in its PlayerTextSize's `boxes`) or lower its fontSize", path);
+        return false;
     }
 }

@@ -50,6 +50,27 @@ public static class Program
           - detail: Memo
         """;
 
+    // The colour clues at play size: the wet cloth unfolded, then the letter box's dials, from the stage before.
+    private const string ClothUnfolded = """
+        steps:
+          - tap: Window/V__Window/VM__Planter
+          - tap: Window/V__Planter/AI__Valve
+          - select: Valve
+          - tap: Window/V__Planter/AI__Valve
+          - select: Cloth
+          - tap: Window/V__Planter/FA_S__AttachValve/BT__Water
+          - detail: Cloth
+          - tap: Canvas/GameRoot/ItemDetail/Panel/Details/D__Cloth/FA_S__WetCloth/BT__Unfold
+        """;
+
+    private const string ToTheDials = """
+        steps:
+          - tap: Canvas/GameRoot/ItemDetail/Panel/CloseButton
+          - move: back
+          - move: right
+          - tap: Door/V__Door/VM__LetterBox
+        """;
+
     public static int Main(string[] args)
     {
         var outDir = Path.GetFullPath(args.Length > 0 ? args[0] : "out/shots");
@@ -57,15 +78,20 @@ public static class Program
         Directory.CreateDirectory(outDir);
         var log = new ConsoleLog(Path.Combine(outDir, "shots.log"));
         // A third argument names the runs to play, comma separated (title, settings, play, windows, offline, letterbox,
-        // walkthrough); a fourth the walkthrough script.
+        // walkthrough, turn, clues), and may add the settings they play with: large (the large text size), still (reduced
+        // motion); a fourth the walkthrough script.
         var only = args.Length > 2 ? args[2].Split(',') : null;
+        var settings = new Dictionary<string, int>();
+        if (only?.Contains("large") == true) settings[DisplayConfig.TEXT_SIZE] = 1;
+        if (only?.Contains("still") == true) settings[DisplayConfig.REDUCED_MOTION] = 1;
+        if (only != null && only.All(r => r is "large" or "still")) only = null;
         var script = WalkthroughFile(args.Length > 3 ? args[3] : "trelvin-room.yaml");
         using var host = DesktopHost.Open(new DesktopHostOptions(), log);
         if (host == null) return 1;
 
         void Run(string name, Action<Driver> script, bool online = true)
         {
-            if (only == null || only.Contains(name)) Play(host, log, outDir, language, script, online);
+            if (only == null || only.Contains(name)) Play(host, log, outDir, language, settings, script, online);
         }
 
         Run("title", d => d.Shot("title").Tap("SceneRoot/MainViewer/QuitButton").Shot("quit_confirm").Tap("SceneRoot/QuitConfirm/Panel/NoButton"));
@@ -121,12 +147,54 @@ public static class Program
             // The first hint's answer needs an ad; offline there is none, which is said before any question.
             d.Tap("Canvas/MainViewer/TopBar/HintButton").Tap("Canvas/HintWindow/Panel/Bubble2").Shot("ad_not_loaded");
         }, online: false);
+        Run("turn", d =>
+        {
+            // A turn of the room caught part way: a slide, or with reduced motion (still) a cross-fade.
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            // Both walls once first, so the frames of the shot draw no new pictures and keep their pace.
+            d.Tap("Canvas/GameRoot/MoveButtons/Right").Tap("Canvas/GameRoot/MoveButtons/Left");
+            d.Tap("Canvas/GameRoot/MoveButtons/Right", after: 0).Frames(2).Shot("turn_mid").Seconds(1).Shot("turn_done");
+        });
+        Run("clues", d =>
+        {
+            DebugStages.Request("LightsOut");
+            d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene").Tap("Canvas/MainViewer/Intro/StartButton");
+            d.Walk(WalkScript.Parse(ClothUnfolded, "cloth.yaml"), "clue_cloth");
+            d.Shot("clue_cloth_open").Walk(WalkScript.Parse(ToTheDials, "dials.yaml"), "clue_dials");
+            d.Shot("clue_dials");
+        });
         Run("walkthrough", d =>
         {
             d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
             d.Walk(WalkScript.Load(script), "walk");
             d.Seconds(2).Shot("walk_ending");
         });
+        // Every wall (and the views named after the runs, comma separated) at the start of every debug stage of the
+        // room (or of the stages named after those), to compare what a wall draws with its close-ups as the room goes
+        // on; only when asked for.
+        if (only?.Contains("walls") == true)
+        {
+            var views = new List<string> { "Door", "Desk", "Sofa", "Window" };
+            if (args.Length > 3 && !args[3].EndsWith(".yaml", StringComparison.Ordinal)) views.AddRange(args[3].Split(','));
+            var stages = WalkScript.Load(WalkthroughFile("trelvin-room.yaml")).Steps
+                .Where(s => s.Kind == WalkStepKind.Checkpoint).Select(s => s.Arg)
+                .Where(s => args.Length <= 4 || args[4].Split(',').Contains(s));
+            foreach (var stage in stages)
+            {
+                Play(host, log, outDir, language, settings, d =>
+                {
+                    DebugStages.Request(stage);
+                    d.Tap("SceneRoot/MainViewer/NewGameButton", after: 0).InScene("GameScene");
+                    if (d.World.SceneManager.ActiveScene?.Find("Canvas/MainViewer/Intro/StartButton") is { ActiveInHierarchy: true }) d.Tap("Canvas/MainViewer/Intro/StartButton");
+                    var main = d.World.FindFirst<ViewMain>()!;
+                    foreach (var view in views)
+                    {
+                        main.MoveView(view, false, null, ViewMoveType.F, null);
+                        d.Seconds(1).Shot($"stage_{stage}_{view}");
+                    }
+                }, online: false);
+            }
+        }
         Run("letterbox", d =>
         {
             // The letterbox at other window shapes, and full screen on and off again; a tap must still land.
@@ -173,7 +241,8 @@ public static class Program
     }
 
     // A fresh run of the game: its own data folder and preferences, the process-wide state as at start.
-    private static void Play(DesktopHost host, ILog log, string outDir, SystemLanguage language, Action<Driver> script, bool online)
+    private static void Play(DesktopHost host, ILog log, string outDir, SystemLanguage language, Dictionary<string, int> settings,
+        Action<Driver> script, bool online)
     {
         var data = Path.Combine(Path.GetTempPath(), "trelvin-shots-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -182,10 +251,12 @@ public static class Program
         GdprForm.doneFirstAction = false;
         Admob.Get.ResetForNewRun();
         var assets = new AssetStore(ContentLocator.Find());
+        var preferences = new MemoryPreferences();
+        foreach (var (key, value) in settings) preferences.SetInt(key, value);
         var services = new Services
         {
             Log = log,
-            Preferences = new MemoryPreferences(),
+            Preferences = preferences,
             Language = language,
             DataDirectory = data,
             Network = new FixedNetworkStatus(online),

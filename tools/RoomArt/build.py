@@ -11,7 +11,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
 
-from registry import DETAILS, ITEMS, VIEWS, all_files, item_file  # noqa: E402
+from registry import all_files, item_file, placed_details, placed_views  # noqa: E402
 from svg import Pic  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", ".."))
@@ -53,14 +53,12 @@ def yaml_num(v):
 
 def write_layouts():
     os.makedirs(LAYOUT, exist_ok=True)
-    for view, (bg, title, parts) in VIEWS.items():
+    for view, (bg, title, parts) in placed_views().items():
         lines = [f"# {title}: each part's centre (view units, x right, y up from the view's centre) and size;",
                  "# a part with a pivot is placed by its pivot point instead (pivot 0 to 1 from the bottom-left).",
                  "# Written by the art build (tools/RoomArt); the pictures of a part are its states, in order.",
                  f"view: {view}", f"background: art/trelvin/{bg}", "size: [1024, 1024]", "parts:"]
-        for p in parts:
-            name, files, w, h, x, y = p[:6]
-            extra = p[6] if len(p) > 6 else {}
+        for name, files, w, h, x, y, extra in parts:
             arts = [art_ref(fl) or f"parts/{fl}.svg" for fl in files]
             arts = ["art/trelvin/" + a for a in arts]
             line = f"  {name}: {{ x: {yaml_num(x)}, y: {yaml_num(y)}, w: {w}, h: {h}"
@@ -70,7 +68,7 @@ def write_layouts():
             lines.append(line)
         with open(os.path.join(LAYOUT, f"{view}.yaml"), "w") as fh:
             fh.write("\n".join(lines) + "\n")
-    for item, parts in DETAILS.items():
+    for item, parts in placed_details().items():
         lines = [f"# {item}'s detail: each part's centre (x right, y up from the picture's centre) and size; 480 x 480.",
                  "# A part drawn on the full canvas sits at 0, 0; its tap rectangle [x, y, w, h] says where it is touched.",
                  f"item: {item}", f"background: art/trelvin/details/{item.lower()}.svg", "size: [480, 480]", "parts:"]

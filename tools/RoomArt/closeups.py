@@ -4,7 +4,7 @@ import math
 from details import clock_face
 from palette import *  # noqa: F401,F403
 from room import box, night_outside, shell, soft_light
-from symbols import symbol
+from symbols import COLOUR_MARKS, mark, symbol
 from walls import DESK_STRIPE, DESK_WALL, DOOR_STRIPE, DOOR_WALL, FLOOR, FLOOR_D, toys
 
 # ================================================================== DoorClose
@@ -48,11 +48,15 @@ def card_in(p):
     p.rect(10, 40, 80, 8, CORAL, None)
 
 
-def reader_light(p, colour):
+def reader_light(p, colour, sign=None):
     if colour:
         p.circle(20, 20, 19, colour, None, opacity=0.35)
         p.circle(20, 20, 13, colour, INK, 4)
-        p.circle(16, 16, 4, PAPER, None)
+        # what the light says is also drawn in it: a bar while it waits for the card, a tick once it opens
+        if sign == "tick":
+            p.path("M13.5 20.5L18 25L26.5 15", None, PAPER, 3.5)
+        else:
+            p.line(13.5, 20, 26.5, 20, PAPER, 3.5)
     else:
         p.circle(20, 20, 13, "#556070", INK, 4)
 
@@ -180,8 +184,15 @@ def view_letterbox(p):
     p.rect(fx, fy, fw, fh, "#1F4F55", INK, 6, r=12)
     for i, c in enumerate([RED, BLUE, GREENC, YELLOW, PURPLE, ORANGE]):
         dx, dy, dw, dh = box("LetterBox", f"dial_{i + 1}")
-        p.circle(dx + dw / 2, dy + dh / 2, 62, "#173F44", None)
+        cy = dy + dh / 2
+        # the dial's colour as a shape too, the shape of that colour's dots on the cloth: a light badge in a lobe
+        # of the dial's own seat, so it reads as that dial's
+        p.circle(dx - 30, cy, 25, "#173F44", None)
+        p.rect(dx - 30, cy - 25, 40, 50, "#173F44", None)
+        p.circle(dx + dw / 2, cy, 62, "#173F44", None)
         p.poly([(dx + dw / 2, dy - 14), (dx + dw / 2 - 10, dy - 28), (dx + dw / 2 + 10, dy - 28)], GOLD, INK, 3)
+        p.circle(dx - 30, cy, 19, PAPER, INK, 3)
+        mark(p, COLOUR_MARKS[c], dx - 30, cy, 25, c, INK, 3)
 
 
 def letterbox_closed(p):
@@ -219,9 +230,10 @@ def front_plate(p):
 
 
 def screw(p):
-    p.circle(28, 28, 22, METAL_L, INK, 5)
-    p.line(16, 40, 40, 16, INK, 6)
-    p.path("M14 26A16 16 0 0 1 26 14", None, PAPER, 3)
+    # a hex nut on its bolt: it reads as the wrench's, where a slotted head asked for a screwdriver
+    p.path("M28 5L48 16.5L48 39.5L28 51L8 39.5L8 16.5Z", METAL_L, INK, 5)
+    p.circle(28, 28, 9, METAL, INK, 4)
+    p.path("M14 20L26 13", None, PAPER, 3)
 
 
 def memo_pinned(p):
@@ -284,13 +296,14 @@ def guitar(p):
 
 
 def peg(p, up):
-    # the tuner's key points up or down, and its arrow says which, in the memo's colours
+    # the tuner's key points up or down, and its arrow says which, as on the memo: up solid green, down hollow red
     p.ellipse(35, 35, 30, 18, METAL_L, INK, 5)
     if up:
         p.poly([(35, 3), (62, 36), (8, 36)], GREENC, INK, 4)
         p.rect(20, 36, 30, 26, METAL_L, INK, 4, r=6)
     else:
         p.poly([(35, 67), (62, 34), (8, 34)], CORAL_D, INK, 4)
+        p.poly([(35, 57), (49, 39), (21, 39)], PAPER, None)
         p.rect(20, 8, 30, 26, METAL_L, INK, 4, r=6)
 
 
@@ -327,6 +340,34 @@ def lamp(p, colour=MUSTARD):
     p.circle(150, 200, 12, METAL, INK, 4)
     p.path("M10 20L180 40L160 150L-10 130Z", colour, INK, 6)
     p.ellipse(80, 140, 90, 14, GOLD_L, INK, 4)
+
+
+def lamp_shade(p, state):
+    # over desktop/lamp (same size): the shade's lid lifted, or shut on the red sheet and glowing red, as the lamp's
+    # close-up has it
+    if state == "open":
+        p.path("M10 20L180 40", None, "#6C4D1E", 12)
+        p.poly([(156, 36), (182, 40), (214, 4), (190, 0)], MUSTARD, INK, 5)
+        return
+    p.path("M-10 130L160 150L240 400L-60 400Z", GLOW_RED, None, opacity=0.22)
+    p.ellipse(80, 140, 90, 14, GLOW_RED, INK, 4)
+
+
+def drawer_r_open(p, knob):
+    # over desktop/drawers (same size): drawer R pulled out, as drawer L opens, with its keyhole plate and its knob
+    # until the wrench takes it off
+    p.rect(370, 26, 320, 208, "#2E1C10", INK, 5, r=8)
+    p.poly([(384, 34), (676, 34), (698, 116), (362, 116)], "#4A2E1A", INK, 4)
+    p.poly([(396, 44), (664, 44), (680, 112), (380, 112)], "#6C4426", None)
+    p.rect(356, 104, 348, 148, "#A56B3F", INK, 5, r=8)
+    p.rect(372, 118, 316, 120, None, "#8C5A35", 5, r=6)
+    p.rect(452, 148, 38, 56, GOLD, INK, 4, r=10)
+    p.circle(471, 169, 8, INK, None)
+    if knob:
+        p.circle(600, 178, 22, GOLD, INK, 4)
+        p.circle(594, 172, 6, GOLD_L, None)
+    else:
+        p.circle(600, 178, 8, "#2E1C10", INK, 3)
 
 
 def tray(p, open_):
@@ -684,7 +725,7 @@ DRAW = {
     "parts/doorclose/card_reader": card_reader, "parts/doorclose/card_in": card_in,
     "parts/doorclose/reader_light_off": lambda p: reader_light(p, None),
     "parts/doorclose/reader_light_red": lambda p: reader_light(p, RED),
-    "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A"),
+    "parts/doorclose/reader_light_green": lambda p: reader_light(p, "#5BD16A", "tick"),
     "parts/doorclose/door_open": door_open_close, "parts/doorclose/door_closed": door_closed_close,
     "parts/letterbox/closed": letterbox_closed,
     "views/breaker": view_breaker,
@@ -703,6 +744,9 @@ DRAW = {
     "parts/desktop/tray_closed": lambda p: tray(p, False), "parts/desktop/tray_open": lambda p: tray(p, True),
     "parts/desktop/edge": desk_edge, "parts/desktop/drawers": drawers_front,
     "parts/desktop/drawers_l_open": lambda p: drawers_front(p, True),
+    "parts/desktop/drawers_r_open": lambda p: drawer_r_open(p, True),
+    "parts/desktop/drawers_r_open_bare": lambda p: drawer_r_open(p, False),
+    "parts/desktop/lamp_shade_open": lambda p: lamp_shade(p, "open"), "parts/desktop/lamp_shade_red": lambda p: lamp_shade(p, "red"),
     "views/lamp": view_lamp,
     "parts/lamp/shade_closed": lambda p: shade(p, "closed"), "parts/lamp/shade_open": lambda p: shade(p, "open"),
     "parts/lamp/shade_red": lambda p: shade(p, "red"), "parts/lamp/sheet_inside": sheet_inside,

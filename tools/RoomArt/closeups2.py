@@ -241,12 +241,13 @@ def bowl(p):
     p.path("M40 60Q130 76 220 60", None, TEAL_L, 5)
 
 
-def snowman(p, lifted):
+def snowman(p, lifted, base=True):
+    # lifted: its base alone, where the gear lies; the snowman itself stands aside (snowman_aside), full size
+    if base:
+        p.rect(40, 210, 100, 46, WOOD_D, INK, 5, r=8)
     if lifted:
-        # lifted off its base, so the gear under it shows
-        p.path("M40 196L60 186M140 196L120 186M90 200L90 188", None, INK, 4)
-        p.open("translate(27 -4) scale(0.7)")
-    p.rect(40, 210, 100, 46, WOOD_D, INK, 5, r=8)
+        p.circle(90, 222, 8, METAL, INK, 3)
+        return
     p.circle(90, 160, 62, PAPER, INK, 6)
     p.circle(90, 72, 46, PAPER, INK, 6)
     p.rect(56, 10, 68, 30, INK, INK, 4, r=4)
@@ -257,8 +258,6 @@ def snowman(p, lifted):
     p.path("M46 112Q90 128 134 112", None, CORAL, 12)
     for y in (150, 180):
         p.circle(90, y, 6, INK, None)
-    if lifted:
-        p.close()
 
 
 # ================================================================== MouseDoor
@@ -417,11 +416,34 @@ def safe_small(p, open_=False):
         p.rect(44, 120, 132, 10, "#3C4A60", None)
         p.path("M30 30L4 44L4 176L30 190Z", METAL_D, INK, 5)
         return
-    p.circle(96, 116, 50, METAL_L, INK, 5)
-    p.circle(96, 116, 16, METAL_D, INK, 4)
-    for i in range(4):
-        p.circle(50 + i * 30, 36, 8, "#556070", INK, 3)
-    p.rect(164, 96, 28, 50, METAL_D, INK, 4, r=6)
+    # as the safe's close-up at this size: the bare dial seat and the switch socket; the block, the switch and the
+    # built dial with its four lamps are safe_small_block, _switch and _dial over it
+    p.rect(30, 30, 160, 160, METAL_L, INK, 4, r=10)
+    p.circle(85, 104, 39, "#556070", INK, 4)
+    p.circle(85, 104, 11, "#2A3446", INK, 3)
+    p.poly([(85, 68), (79, 60), (91, 60)], CORAL, INK, 2)
+    p.rect(155, 66, 26, 26, "#2A3446", INK, 3, r=5)
+
+
+def safe_small_over(p, what):
+    if what == "block":
+        p.circle(85, 104, 39, WOOD, INK, 4)
+        p.circle(85, 104, 33, WOOD_L, INK, 3)
+        p.circle(85, 104, 7, WOOD_DD, INK, 3)
+    elif what == "switch":
+        p.rect(160, 70, 16, 18, METAL_D, INK, 2, r=3)
+        p.rect(164, 62, 8, 12, CORAL, INK, 2, r=2)
+    else:
+        # the built dial: its wheel (numbers every 2, as the close-up's), the four lamps, the enter button
+        p.circle(85, 104, 37, PAPER, INK, 4)
+        for i in range(24):
+            a = math.radians(i * 15)
+            r0 = 30 if i % 2 else 26
+            p.line(85 + r0 * math.sin(a), 104 - r0 * math.cos(a), 85 + 35 * math.sin(a), 104 - 35 * math.cos(a), INK, 2)
+        p.circle(85, 104, 8, METAL_D, INK, 3)
+        for i in range(4):
+            p.circle(82 + i * 25, 36, 7, "#556070", INK, 2)
+        p.circle(168, 135, 15, GREEN, INK, 3)
 
 
 def dinosaur_small(p):
@@ -592,6 +614,7 @@ DRAW = {
     "views/cabinet": view_cabinet, "parts/cabinet/body": cabinet_body,
     "parts/cabinet/door_r_closed": lambda p: cabinet_door(p, False),
     "parts/cabinet/door_r_open": lambda p: cabinet_door(p, True),
+    "parts/cabinet/snowman_aside": lambda p: snowman(p, False, base=False),
     "parts/cabinet/bowl": bowl, "parts/cabinet/snowman": lambda p: snowman(p, False),
     "parts/cabinet/snowman_lifted": lambda p: snowman(p, True),
     "views/mousedoor": view_mousedoor,
@@ -609,6 +632,9 @@ DRAW = {
     "parts/shelf/dinosaur_small_open": lambda p: dinosaur(p, 260 / 760, "open"),
     "parts/shelf/creature_small_happy": lambda p: creature(p, 240 / 700, True),
     "parts/shelf/safe_small_open": lambda p: safe_small(p, True),
+    "parts/shelf/safe_small_block": lambda p: safe_small_over(p, "block"),
+    "parts/shelf/safe_small_switch": lambda p: safe_small_over(p, "switch"),
+    "parts/shelf/safe_small_dial": lambda p: safe_small_over(p, "dial"),
     "parts/shelf/moonbox_closed": lambda p: moonbox(p, False), "parts/shelf/moonbox_open": lambda p: moonbox(p, True),
     "views/creature": lambda p: window_wall(p, 960), "parts/creature/body": lambda p: creature(p),
     "parts/creature/body_happy": lambda p: creature(p, 1.0, True), "parts/creature/hole": creature_hole,

@@ -10,7 +10,7 @@ import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, HERE)
-from registry import VIEWS, item_file  # noqa: E402
+from registry import item_file, placed_views  # noqa: E402
 
 REPO = os.path.abspath(os.path.join(HERE, "..", ".."))
 ART = os.path.join(REPO, "src", "Game", "content", "art", "trelvin")
@@ -42,7 +42,7 @@ def main():
         elif "=" in a:
             k, v = a.split("=")
             picks[k] = int(v)
-    bg, _, parts = VIEWS[view]
+    bg, _, parts = placed_views()[view]
     chunks = [inner(os.path.join(ART, bg), 0)]
     order = [(n, part, False) for n, part in enumerate(parts, 1)]
     if glow:
@@ -56,7 +56,7 @@ def main():
             continue
         f = files[min((glow if late else picks).get(name, 0), len(files) - 1)]
         path = os.path.join(ART, item_file(f[1:]) + ".svg" if f.startswith("@") else "parts/" + f + ".svg")
-        piv = part[6].get("pivot", [0.5, 0.5]) if len(part) > 6 else [0.5, 0.5]
+        piv = part[6].get("pivot", [0.5, 0.5])
         sx, sy = 512 + x - w * piv[0], 512 - y - h * (1 - piv[1])
         text = open(path).read()
         m = re.search(r'width="([\d.]+)" height="([\d.]+)"', text)

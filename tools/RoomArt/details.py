@@ -2,6 +2,7 @@
 import math
 
 import items as I
+import symbols as S
 from palette import *  # noqa: F401,F403
 
 K, T = 3.5, 30  # icon space to detail space: x * K + T
@@ -132,10 +133,12 @@ def memo_open(p):
             p.circle(x, y, 20, METAL_L, INK, 5)
             ax = x + side * 60
             colour = GREENC if up_here else CORAL_D
+            # up solid, down hollow: the arrows differ in more than their colour, as on the pegs
             if up_here:
                 p.poly([(ax, y - 24), (ax + 20, y + 12), (ax - 20, y + 12)], colour, INK, 4)
             else:
                 p.poly([(ax, y + 24), (ax + 20, y - 12), (ax - 20, y - 12)], colour, INK, 4)
+                p.poly([(ax, y + 13), (ax + 10, y - 5), (ax - 10, y - 5)], PAPER, None)
     p.path("M214 336L266 336M214 370L266 370M214 404L266 404", None, GOLD_D, 3)
 
 
@@ -270,12 +273,26 @@ def clock_face(p, cx, cy, r, hands, sw=5, numbers=True, fill=PAPER, rim=WALNUT):
 
 def sketchbook_detail(p):
     _spread(p)
-    # the left page: this room's clock with all three hands together on the eleven
-    p.rect(62, 86, 136, 236, WALNUT, INK, 4, r=18)
-    clock_face(p, 130, 168, 66, [(11, 0.38, 10, CORAL_D), (11, 0.5, 7, TEAL), (11, 0.6, 4, GOLD_D)], sw=4)
-    p.rect(100, 254, 60, 60, WALNUT_D, INK, 3, r=6)
-    p.line(130, 258, 130, 296, GOLD, 4)
-    p.circle(130, 298, 8, GOLD, INK, 3)
+    # the left page: this room's clock drawn large, all three hands together on the eleven: the longest (second)
+    # under the others, each a colour of the clock's own hands, so three hands read on one line; the eleven ringed
+    cx, cy, r = 130, 180, 90
+    a = math.radians(11 * 30 - 90)
+    clock_face(p, cx, cy, r, [], sw=4)
+    p.circle(cx + math.cos(a) * r * 0.76, cy + math.sin(a) * r * 0.76, r * 0.18, None, CORAL, 4)
+    # the clock's own three hands (shapes and colours as its close-up), each turned to the eleven about the centre
+    from closeups import hand
+    # (drawn twice as wide as to scale, so each reads at this size; the longest under the others)
+    k = r / 210 * 0.8
+    # the lengths spread apart (second into the ring, minute halfway, hour short) so no tip hides another
+    for w, h, colour, tip, top, kk in ((12, 200, GOLD_D, 20, 2, 1.05), (22, 190, TEAL, 30, 2, 0.8), (28, 150, CORAL_D, 26, 44, 1)):
+        w *= 2.4
+        p.open(f"translate({cx} {cy}) rotate(-30) scale({k * kk:.3f}) translate({-w / 2} {-(h - h * 0.07):.1f})")
+        hand(w, h, colour, tip * 1.6, top)(p)
+        p.close()
+    p.circle(cx, cy, r * 0.09, GOLD, INK, 3)
+    p.rect(104, 282, 52, 48, WALNUT_D, INK, 3, r=6)
+    p.line(130, 286, 130, 314, GOLD, 4)
+    p.circle(130, 316, 7, GOLD, INK, 3)
     p.text("GOOD NIGHT,", 130, 356, 16, "#5A6272", 2.6)
     p.text("TOYS", 130, 386, 16, "#5A6272", 2.6)
     p.path("M170 382Q178 374 186 382Q194 390 202 380", None, CORAL, 3)
@@ -337,11 +354,23 @@ def picture_broken(p):
     p.poly([(122, 150), (230, 140), (222, 240)], "#F3FAFB", INK, 4, opacity=0.9)
     p.poly([(230, 140), (370, 148), (300, 230), (222, 240)], "#E8F4F6", INK, 4, opacity=0.9)
     p.poly([(222, 240), (300, 230), (350, 320), (130, 320)], "#F3FAFB", INK, 4, opacity=0.9)
-    # the folded paper sliding out of the bottom
-    p.open("rotate(-8 260 380)")
+    # (the folded paper sliding out of the bottom is picture_broken_paper, gone once it is taken)
+
+
+def picture_broken_paper(p):
+    # the folded paper sliding out of the broken frame's bottom (picture_broken's 165..365 x 317..437)
+    p.open("translate(-165 -317) rotate(-8 260 380)")
     p.rect(170, 322, 190, 110, PAPER, INK, 6, r=4)
     p.circle(265, 380, 36, None, INK, 4)
     p.circle(234, 358, 6, CORAL, None)
+    p.close()
+
+
+def book_open_sheet(p):
+    # the red sheet between book_open's pages (its 165..315 x 131..331), gone once it is taken
+    p.open("translate(-165 -131)")
+    p.rect(170, 136, 140, 190, "#E0404A", INK, 5, r=6, extra=' fill-opacity="0.8"')
+    p.path("M186 150L230 146", None, "#FFD0D0", 8)
     p.close()
 
 
@@ -356,9 +385,10 @@ PIPS = {1: [(0, 0)], 2: [(-1, -1), (1, 1)], 3: [(-1, -1), (0, 0), (1, 1)],
 
 
 def dot_group(p, cx, cy, colour, n, k=1.0):
+    # the dots are the colour's own shape, as beside the letter box's dial of that colour
     p.circle(cx, cy, 58 * k, None, colour, 8 * k)
     for x, y in PIPS[n]:
-        p.circle(cx + x * 26 * k, cy + y * 26 * k, 11 * k, colour, INK, 3 * k)
+        S.mark(p, S.COLOUR_MARKS[colour], cx + x * 26 * k, cy + y * 26 * k, 24 * k, colour, INK, 3 * k)
 
 
 def cloth_open(p):
@@ -385,8 +415,7 @@ def book_open(p):
     p.path("M20 412L20 430Q130 410 240 436Q350 410 460 430L460 412", TEAL, INK, 6)
     for y in range(150, 380, 34):
         p.path(f"M50 {y}Q130 {y - 12} 210 {y + 4}", None, "#D9D2C3", 5)
-    p.rect(170, 136, 140, 190, "#E0404A", INK, 5, r=6, extra=' fill-opacity="0.8"')
-    p.path("M186 150L230 146", None, "#FFD0D0", 8)
+    # (the red sheet between the pages is book_open_sheet)
 
 
 def picturepaper_detail(p):
@@ -464,6 +493,7 @@ DRAW = {
     "details/remocon_button": remocon_button, "details/remocon_button_on": lambda p: remocon_button(p, True),
     "details/sketchbook": sketchbook_detail, "details/sketchbook_scribble": sketchbook_scribble,
     "details/knife_open": knife_open, "details/picture": picture_detail, "details/picture_broken": picture_broken,
+    "details/picture_broken_paper": picture_broken_paper, "details/book_open_sheet": book_open_sheet,
     "details/cloth": cloth_detail, "details/cloth_wet": lambda p: cloth_detail(p, True), "details/cloth_open": cloth_open,
     "details/book": book_detail, "details/book_open": book_open, "details/picturepaper": picturepaper_detail,
     "details/cat": cat_detail, "details/cat_hatch": cat_hatch, "details/cat_battery": cat_battery,

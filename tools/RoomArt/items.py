@@ -188,15 +188,58 @@ def robothead(p, s):
 
 
 def robotbody(p, s):
+    # a torso, not a face: arms, an empty neck socket on top, the chest's chip slot and a row of buttons
     p.rect(18, 48, 16, 40, METAL_D, INK, s * 0.8, r=7)
     p.rect(86, 48, 16, 40, METAL_D, INK, s * 0.8, r=7)
     p.rect(28, 24, 64, 80, METAL, INK, s, r=14)
-    p.rect(48, 16, 24, 10, METAL_D, INK, s * 0.8, r=3)
-    p.rect(40, 40, 40, 30, TEAL_D, INK, s * 0.8, r=6)
-    p.circle(52, 55, 5, GOLD, None)
-    p.circle(68, 55, 5, CORAL, None)
-    p.rect(48, 80, 24, 12, INK, None, r=3)
+    p.ellipse(60, 22, 14, 6, "#2A3446", INK, s * 0.8)
+    p.rect(44, 40, 32, 30, "#2A3446", INK, s * 0.8, r=4)
+    for x in (46, 60, 74):
+        p.circle(x, 86, 4, GOLD if x == 60 else METAL_D, INK, s * 0.4)
     p.path("M36 34L36 92", None, METAL_L, s * 0.8)
+
+
+def robot_parts(p, s, head, leg, chip):
+    # the body as robotbody_built lays it out, with whichever of its parts are on
+    if leg:
+        p.open("translate(30 40) scale(0.5)")
+        robotleg(p, s * 2)
+        p.close()
+    p.open("translate(22 24) scale(0.64)")
+    robotbody(p, s * 1.5)
+    if chip:
+        p.rect(44, 40, 32, 30, "#2F5A3E", INK, s * 1.2, r=4)
+        p.path("M50 50L70 50M50 60L70 60", None, GOLD, s)
+    p.close()
+    if head:
+        p.open("translate(33 -2) scale(0.45)")
+        robothead(p, s * 2)
+        p.close()
+
+
+def pear_cut_icon(p, s):
+    # the pear cut in two, the halves apart
+    for dx, flip in ((-6, 1), (6, -1)):
+        p.open(f"translate({60 + dx} 0) scale({flip} 1) translate(-60 0)")
+        p.path("M58 24Q46 24 44 46Q42 58 30 70Q18 86 28 100Q40 114 58 112Z", WOOD, INK, s)
+        p.path("M58 30Q50 32 49 48Q48 60 37 72Q28 86 35 97Q44 107 58 106Z", "#F1DDB4", INK, s * 0.6)
+        p.close()
+
+
+def book_open_icon(p, s):
+    # the book unlocked and open, its clasp hanging loose
+    p.path("M8 30Q34 22 58 32L58 102Q34 92 8 100Z", PAPER, INK, s)
+    p.path("M112 30Q86 22 62 32L62 102Q86 92 112 100Z", PAPER, INK, s)
+    p.path("M8 100L8 108Q34 100 60 110Q86 100 112 108L112 100", TEAL, INK, s)
+    for y in (46, 60, 74):
+        p.path(f"M18 {y}Q34 {y - 4} 50 {y + 1}M70 {y + 1}Q86 {y - 4} 102 {y}", None, "#D9D2C3", s * 0.6)
+    p.rect(100, 96, 16, 12, GOLD, INK, s * 0.6, r=3)
+
+
+def picture_broken_icon(p, s):
+    # the framed picture with its glass cracked
+    picture(p, s)
+    p.path("M60 36L54 58L66 66L58 86M54 58L34 64M66 66L94 56", None, INK, s * 0.6)
 
 
 def ictip(p, s):
@@ -318,12 +361,13 @@ def picture(p, s):
     p.rect(10, 22, 100, 78, WOOD, INK, s, r=6)
     p.rect(22, 34, 76, 54, "#BFE3E6", INK, s * 0.7, r=2)
     p.rect(22, 74, 76, 14, GREEN, None)
-    p.rect(34, 56, 30, 18, CORAL, INK, s * 0.6, r=3)
-    p.rect(64, 62, 20, 12, GOLD, INK, s * 0.6, r=2)
-    p.rect(40, 48, 8, 10, INK, None)
-    p.circle(42, 76, 5, INK, None)
-    p.circle(58, 76, 5, INK, None)
-    p.circle(76, 76, 5, INK, None)
+    # the engine and two cars, as the wall and the close-up draw the train
+    p.rect(28, 56, 26, 18, CORAL, INK, s * 0.6, r=3)
+    p.rect(54, 62, 18, 12, GOLD, INK, s * 0.6, r=2)
+    p.rect(72, 62, 18, 12, TEAL, INK, s * 0.6, r=2)
+    p.rect(32, 48, 8, 10, INK, None)
+    for x in (34, 48, 63, 81):
+        p.circle(x, 76, 4.5, INK, None)
     p.path("M46 44Q52 38 60 40", None, PAPER, s * 0.8)
 
 
@@ -496,11 +540,13 @@ def icon(draw):
     return run
 
 
-def moon2_chained(p, s):
+def moon2_chained(p, s, cut=False):
     moon2(p, s)
-    # two chains crossing over the crescent, link touching link
+    # two chains crossing over the crescent, link touching link; cut, each hangs loose from its upper end, short
     for (x0, y0), (x1, y1) in (((14, 22), (106, 98)), ((16, 100), (104, 20))):
         n = 9
+        if cut:
+            (x0, y0), (x1, y1), n = ((14, 22), (40, 70), 5) if x0 < 15 else ((104, 20), (90, 72), 5)
         ang = math.degrees(math.atan2(y1 - y0, x1 - x0))
         for i in range(n):
             x, y = x0 + (x1 - x0) * i / (n - 1), y0 + (y1 - y0) * i / (n - 1)
@@ -513,22 +559,23 @@ def moon2_chained(p, s):
 
 def robotbody_built(p, s):
     # the body with its head and leg on, the chip (gold pins) in its chest
-    p.open("translate(30 40) scale(0.5)")
-    robotleg(p, s * 2)
-    p.close()
-    p.open("translate(22 24) scale(0.64)")
-    robotbody(p, s * 1.5)
-    p.rect(44, 40, 32, 30, "#2F5A3E", INK, s * 1.2, r=4)
-    p.path("M50 50L70 50M50 60L70 60", None, GOLD, s)
-    p.close()
-    p.open("translate(33 -2) scale(0.45)")
-    robothead(p, s * 2)
-    p.close()
+    robot_parts(p, s, True, True, True)
 
 
 DRAW = {f"items/{k.lower()}": icon(v) for k, v in ICONS.items()}
 DRAW["items/cloth_wet"] = icon(cloth_wet)
 DRAW["items/moon2_chained"] = icon(moon2_chained)
+DRAW["items/moon2_chain_cut"] = icon(lambda p, s: moon2_chained(p, s, cut=True))
 DRAW["items/ictip_reversed"] = icon(ictip_back)
 DRAW["items/robotbody_built"] = icon(robotbody_built)
 DRAW["items/cat_eye_open"] = icon(cat_eye_open)
+DRAW["items/pear_cut"] = icon(pear_cut_icon)
+DRAW["items/book_open"] = icon(book_open_icon)
+DRAW["items/picture_broken"] = icon(picture_broken_icon)
+# the robot body's icon as its parts go on, one picture per combination of head, leg and chip
+for _h in (0, 1):
+    for _l in (0, 1):
+        for _c in (0, 1):
+            if _h + _l + _c not in (0, 3):
+                DRAW[f"items/robotbody_{'h' * _h}{'l' * _l}{'c' * _c}"] = icon(
+                    lambda p, s, h=_h, l=_l, c=_c: robot_parts(p, s, h, l, c))

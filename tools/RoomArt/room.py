@@ -1,13 +1,13 @@
 """Shared pieces of the room's views: the wall and floor shell, and where a part sits in its view."""
 from palette import *  # noqa: F401,F403
-from registry import VIEWS
+from registry import placed_views
 
 FLOOR_Y = 820
 
 
 def box(view, name):
     """The part's rectangle in the view picture's own coordinates: (left, top, w, h)."""
-    for part in VIEWS[view][2]:
+    for part in placed_views()[view][2]:
         if part[0] == name:
             _, _, w, h, x, y = part[:6]
             return 512 + x - w / 2, 512 - y - h / 2, w, h

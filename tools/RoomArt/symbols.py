@@ -1,4 +1,5 @@
-"""The seven symbols (the poster's glow and the breaker's switches) and the planter's stars."""
+"""The seven symbols (the poster's glow and the breaker's switches), the planter's stars, and the marks that
+tell the cloth's colours apart without their colour."""
 import math
 
 from palette import *  # noqa: F401,F403
@@ -45,3 +46,30 @@ def symbol(p, name, cx, cy, size, glow=False, fill=None):
         p.path("M-24 0Q-8 -18 12 -6L24 -16L24 16L12 6Q-8 18 -24 0Z", colour, ink, sw)
         p.circle(-12, -2, 2.5, ink, None)
     p.close()
+
+
+# Each colour of the cloth's tallies and the letter box's dials has a shape of its own, so that a player who
+# cannot tell the colours apart matches them by shape (and counts the shapes as the dots).
+COLOUR_MARKS = {RED: "circle", BLUE: "square", GREENC: "triangle", YELLOW: "diamond", PURPLE: "cross", ORANGE: "drop"}
+
+
+def mark(p, shape, cx, cy, size, fill, stroke=INK, sw=3):
+    """One clue mark about size across, centred on cx, cy."""
+    r = size / 2
+    if shape == "circle":
+        p.circle(cx, cy, r * 0.9, fill, stroke, sw)
+    elif shape == "square":
+        p.rect(cx - r * 0.8, cy - r * 0.8, r * 1.6, r * 1.6, fill, stroke, sw, r=r * 0.15)
+    elif shape == "triangle":
+        p.poly([(cx, cy - r), (cx + r, cy + r * 0.8), (cx - r, cy + r * 0.8)], fill, stroke, sw)
+    elif shape == "diamond":
+        p.poly([(cx, cy - r), (cx + r * 0.8, cy), (cx, cy + r), (cx - r * 0.8, cy)], fill, stroke, sw)
+    elif shape == "cross":
+        a, b = r * 0.34, r
+        p.poly([(cx - a, cy - b), (cx + a, cy - b), (cx + a, cy - a), (cx + b, cy - a), (cx + b, cy + a), (cx + a, cy + a),
+                (cx + a, cy + b), (cx - a, cy + b), (cx - a, cy + a), (cx - b, cy + a), (cx - b, cy - a), (cx - a, cy - a)],
+               fill, stroke, sw)
+    elif shape == "drop":
+        p.path(f"M{cx:.1f} {cy - r:.1f}Q{cx + r * 0.9:.1f} {cy + r * 0.1:.1f} {cx + r * 0.7:.1f} {cy + r * 0.45:.1f}"
+               f"A{r * 0.72:.1f} {r * 0.72:.1f} 0 1 1 {cx - r * 0.7:.1f} {cy + r * 0.45:.1f}"
+               f"Q{cx - r * 0.9:.1f} {cy + r * 0.1:.1f} {cx:.1f} {cy - r:.1f}Z", fill, stroke, sw)

@@ -196,6 +196,37 @@ def desk(p):
     p.path("M132 150L128 126M146 150L152 122", None, CORAL, 4)
 
 
+def desk_pad_gone(p):
+    # over desk (same size): the arrow lock and its display gone from the board once drawer L is open
+    p.rect(50, 228, 112, 56, "#6C4426", None)
+
+
+def desk_drawer_open(p, right, knob=True):
+    # over desk (same size): drawer L or R pulled out towards us, its front lower, as the drawers' close-up has it
+    x = 188 if right else 46
+    p.rect(x, 294, 126, 104, "#2E1C10", INK, 4, r=4)
+    p.poly([(x + 6, 300), (x + 120, 300), (x + 128, 330), (x - 2, 330)], "#4A2E1A", INK, 3)
+    p.rect(x - 6, 326, 138, 86, "#A56B3F", INK, 4, r=4)
+    if right:
+        p.rect(x + 44, 352, 12, 18, GOLD, INK, 2, r=3)
+        if knob:
+            p.circle(x + 90, 370, 9, GOLD, INK, 3)
+        else:
+            p.circle(x + 90, 370, 4, "#2E1C10", INK, 2)
+    else:
+        p.circle(x + 63, 370, 9, GOLD, INK, 3)
+
+
+def desk_shade(p, state):
+    # over desk (same size): the lamp's shade with its lid lifted, or shut on the red sheet and glowing red
+    if state == "open":
+        p.path("M382 20L466 30", None, "#6C4D1E", 8)
+        p.poly([(452, 28), (468, 30), (486, 6), (470, 2)], MUSTARD, INK, 4)
+        return
+    p.path("M360 80L452 92L500 190L300 190Z", GLOW_RED, None, opacity=0.25)
+    p.ellipse(406, 86, 48, 8, GLOW_RED, INK, 2)
+
+
 def desk_sketchbook(p):
     # the sketch book lying on the desk (desk's 216..328 x 164..194), dropped from the wall once it is taken
     p.open("translate(-216 -164)")
@@ -316,10 +347,7 @@ def view_sofa(p):
     # behind the sofa: the rat-shaped outlet and a crack, low on the wall (hidden until the sofa moves)
     p.path("M256 640L266 680L254 720L270 770", None, INK, 4)
     p.path("M266 680L286 690M262 730L244 744", None, INK, 3)
-    p.rect(304, 700, 40, 48, "#CCCCCC", INK, 4, r=8)
-    p.circle(314, 706, 6, "#CCCCCC", INK, 3)
-    p.circle(334, 706, 6, "#CCCCCC", INK, 3)
-    p.path("M344 740Q360 748 358 768", None, INK, 3)
+    # (the outlet is outlet_small, its cover there until the rat is taken)
     # the mouse door's hole in the skirting
     x, y, w, h = box("Sofa", "mousedoor_small")
     p.rect(x + 4, y + 6, w - 8, h - 6, "#2A2030", INK, 4, r=18)
@@ -347,10 +375,56 @@ def sofa(p):
     p.rect(60, 240, 440, 26, CORAL_D, INK, 5, r=6)
     for x in (70, 470):
         p.rect(x, 264, 22, 30, WALNUT, INK, 4, r=4)
-    # the two clasps and the wire at the back's top
-    p.circle(210, 52, 10, GOLD, INK, 3)
-    p.circle(350, 52, 10, GOLD, INK, 3)
-    p.path("M210 52Q280 36 350 52", None, METAL_D, 3)
+    # the clasps, the wire and the opened back are parts over it (sofa_clasp, sofa_wire, sofa_back_open), as the
+    # close-up leaves them
+
+
+def mini(p, draw, x, y, size):
+    """An item's icon drawing, small, with its top-left corner at x, y."""
+    p.open(f"translate({x} {y}) scale({size / 120})")
+    draw(p, 5)
+    p.close()
+
+
+def sofa_clasp(p, undone):
+    # one of the two clasps at the back's top (sofa's 198..222 x 40..64): shut, or its lever flipped aside
+    p.circle(12, 12, 10, GOLD, INK, 3)
+    if undone:
+        p.line(12, 12, 22, 2, INK, 5)
+        p.line(12, 12, 22, 2, GOLD_D, 2)
+    else:
+        p.line(6, 12, 18, 12, GOLD_D, 3)
+
+
+def sofa_wire(p, cut):
+    # the wire wound between the clasps (sofa's 200..360 x 30..70), or its two cut ends hanging down
+    if cut:
+        p.path("M10 22Q30 14 52 22L56 40", None, METAL_D, 3)
+        p.path("M150 22Q130 14 108 22L104 38", None, METAL_D, 3)
+        return
+    p.path("M10 22Q80 6 150 22", None, METAL_D, 3)
+    p.path("M10 26Q80 12 150 26", None, METAL_D, 2)
+
+
+def sofa_back_open(p):
+    # the back's top lifted open: its dark hollow along the top, the lid tilted behind it (the clasps are on the lid)
+    p.path("M60 44L80 8L480 8L500 44Z", CORAL_D, INK, 4)
+    p.rect(46, 40, 468, 40, "#3A2418", INK, 4, r=14)
+    p.circle(210, 20, 7, GOLD, INK, 2)
+    p.circle(350, 20, 7, GOLD, INK, 2)
+
+
+def outlet_small(p, rat):
+    # the outlet behind the sofa: its rat-shaped cover (ears and a plug tail) or, once the rat is taken, the bare
+    # plate with its tiny tunnel, as the close-up behind the sofa has it
+    if not rat:
+        p.rect(4, 10, 40, 48, "#DDDDDD", INK, 4, r=8)
+        p.rect(14, 24, 20, 20, "#2A2030", INK, 3, r=8)
+        return
+    p.rect(4, 10, 40, 48, "#CCCCCC", INK, 4, r=8)
+    p.circle(14, 16, 6, "#CCCCCC", INK, 3)
+    p.circle(34, 16, 6, "#CCCCCC", INK, 3)
+    p.path("M44 50Q60 58 58 78", None, INK, 3)
 
 
 def picture_small(p, gone):
@@ -420,16 +494,35 @@ def cabinet_small(p):
     p.path("M24 22Q46 34 72 22L66 30L30 30Z", TEAL, INK, 3)
 
 
+def cabinet_door_open(p, body):
+    # the right door swung open (over cabinet_small, same size): the dark inside, the door's edge beyond the side,
+    # and the robot body standing in it until it is taken
+    p.rect(104, 84, 74, 142, "#4A2E1A", INK, 4, r=4)
+    p.poly([(178, 86), (196, 96), (196, 218), (178, 226)], WOOD_L, INK, 3)
+    if body:
+        mini(p, I.robotbody, 112, 130, 60)
+
+
 def cabinet_snowman(p, lifted):
-    # the snowman on the cabinet (cabinet_small's 130..170 x -8..36): resting on its screw, or lifted off it as
-    # the close-up leaves it, smaller and raised, with the marks of the lift under it
+    # the snowman on the cabinet (cabinet_small's 130..170 x -8..36) on its base; lifted, the base alone is left
+    # (the gear on it is cabinet_gear) and the snowman stands aside (cabinet_snowman_aside), as in the close-up
+    p.rect(9, 36, 22, 7, WOOD_D, INK, 2, r=2)
     if lifted:
-        p.path("M10 42L14 36M30 42L26 36", None, INK, 2)
-        p.open("translate(4 -2) scale(0.8)")
-    p.circle(20, 30, 10, PAPER, INK, 3)
-    p.circle(20, 14, 7, PAPER, INK, 3)
-    if lifted:
-        p.close()
+        p.circle(20, 36, 3, METAL, INK, 1.5)
+        return
+    snowman_small(p)
+
+
+def snowman_small(p):
+    p.circle(20, 26, 10, PAPER, INK, 3)
+    p.circle(20, 11, 7, PAPER, INK, 3)
+    p.rect(15, 1, 10, 5, INK, None, r=1)
+    p.path("M20 12L25 14L20 15Z", ORANGE, None)
+
+
+def cabinet_snowman_aside(p):
+    # the lifted snowman set down on the cabinet's top beside its base, the same size
+    snowman_small(p)
 
 
 def cabinet_pear(p):
@@ -441,12 +534,15 @@ def cabinet_pear(p):
     p.close()
 
 
-def mousedoor_small(p, open_):
+def mousedoor_small(p, open_, hammer=True):
     w, h = 96, 80
     if open_:
+        # as the close-up: the rat sits low in the doorway, the hammer lies behind it until it is taken
         p.path("M14 76L14 34Q14 8 48 8Q82 8 82 34L82 76Z", "#2A2030", INK, 4)
         p.path("M14 76L14 34Q14 20 4 24L4 76Z", WOOD, INK, 3)
-        p.rect(44, 58, 28, 8, METAL, INK, 2)
+        if hammer:
+            mini(p, I.hammer, 30, 10, 40)
+        mini(p, I.rat, 26, 44, 44)
         return
     p.path("M14 76L14 34Q14 8 48 8Q82 8 82 34L82 76Z", WOOD, INK, 4)
     p.path("M30 64Q30 48 46 46Q60 44 64 56L70 60L60 64Z", "#5C4A3A", None)
@@ -570,6 +666,23 @@ def shelf_safe_open(p):
     p.close()
 
 
+def shelf_safe_over(p, what):
+    # over shelf_small's safe (its 34..106 x 124..190), as the safe's close-up: the block in the seat, the switch
+    # in its socket, or the built dial with its lamps
+    p.open("translate(-34 -124)")
+    if what == "block":
+        p.circle(63, 162, 12, WOOD, INK, 2)
+        p.circle(63, 162, 3, WOOD_DD, None)
+    elif what == "switch":
+        p.rect(86, 147, 5, 7, CORAL, INK, 1, r=1)
+    else:
+        p.circle(63, 162, 11, PAPER, INK, 2)
+        p.circle(63, 162, 3, METAL_D, None)
+        for i in range(4):
+            p.circle(60 + i * 8, 138, 2.5, "#556070", INK, 1)
+    p.close()
+
+
 def shelf_small(p):
     p.rect(10, 10, 300, 282, WOOD, INK, 5, r=6)
     for y in (100, 190):
@@ -585,8 +698,11 @@ def shelf_small(p):
     p.rect(196, 64, 68, 36, NIGHT_L, INK, 4, r=6)
     p.path("M192 68Q230 44 268 68Z", NIGHT, INK, 4)
     p.circle(230, 82, 6, GOLD, INK, 2)
+    # the safe as its close-up has it: a bare dial seat and a switch socket (what goes in them is shelf_safe_*)
     p.rect(40, 130, 60, 60, METAL, INK, 4, r=6)
-    p.circle(70, 160, 16, METAL_L, INK, 3)
+    p.circle(63, 162, 12, "#556070", INK, 2)
+    p.circle(63, 162, 3, "#2A3446", None)
+    p.rect(84, 146, 9, 9, "#2A3446", INK, 1.5, r=2)
     p.ellipse(160, 258, 70, 22, GREEN, INK, 4)
     p.circle(214, 240, 16, GREEN, INK, 4)
     p.path("M214 226L226 210", None, IVORY, 5)
@@ -632,8 +748,9 @@ def bat_awake(p):
 
 def stars_glow(p):
     from symbols import star
+    # the six groups keep to the left of the tap's pipe (at the picture's 581..599), so it crosses none of them
     for i, n in enumerate([2, 1, 3, 1, 2, 3]):
-        gx = 700 * (i + 0.5) / 6
+        gx = 560 * (i + 0.5) / 6 - 10
         p.ellipse(gx, 100, 50, 40, GLOW, None, opacity=0.14)
         for j in range(n):
             star(p, gx - (n - 1) * 15 + j * 30, 100, 15, GLOW, "#E8D060", 3)
@@ -652,6 +769,11 @@ DRAW = {
     "parts/door/guitar_case": lambda p: guitar_case(p, False),
     "parts/door/guitar_case_open": lambda p: guitar_case(p, True),
     "views/desk": view_desk,
+    "parts/desk/desk_pad_gone": desk_pad_gone,
+    "parts/desk/desk_drawer_l_open": lambda p: desk_drawer_open(p, False),
+    "parts/desk/desk_drawer_r_open": lambda p: desk_drawer_open(p, True),
+    "parts/desk/desk_drawer_r_open_bare": lambda p: desk_drawer_open(p, True, knob=False),
+    "parts/desk/desk_shade_open": lambda p: desk_shade(p, "open"), "parts/desk/desk_shade_red": lambda p: desk_shade(p, "red"),
     "parts/desk/desk": desk, "parts/desk/desk_sketchbook": desk_sketchbook, "parts/desk/chair": chair, "parts/desk/clock_small": clock_small,
     "parts/desk/clock_small_open": lambda p: clock_small(p, True),
     "parts/desk/poster_small": lambda p: poster_small(p, False),
@@ -669,11 +791,22 @@ DRAW = {
     "parts/sofa/mirror_small_broken": lambda p: mirror_small(p, "broken"), "parts/sofa/hole_small": hole_small,
     "parts/sofa/mousedoor_small": lambda p: mousedoor_small(p, False),
     "parts/sofa/mousedoor_small_open": lambda p: mousedoor_small(p, True),
+    "parts/sofa/mousedoor_small_open_empty": lambda p: mousedoor_small(p, True, hammer=False),
+    "parts/sofa/sofa_clasp": lambda p: sofa_clasp(p, False), "parts/sofa/sofa_clasp_undone": lambda p: sofa_clasp(p, True),
+    "parts/sofa/sofa_wire": lambda p: sofa_wire(p, False), "parts/sofa/sofa_wire_cut": lambda p: sofa_wire(p, True),
+    "parts/sofa/sofa_back_open": sofa_back_open,
+    "parts/sofa/outlet_small": lambda p: outlet_small(p, True), "parts/sofa/outlet_small_bare": lambda p: outlet_small(p, False),
+    "parts/sofa/cabinet_door_open": lambda p: cabinet_door_open(p, True),
+    "parts/sofa/cabinet_door_open_empty": lambda p: cabinet_door_open(p, False),
+    "parts/sofa/cabinet_snowman_aside": cabinet_snowman_aside,
     "views/window": view_window,
     "parts/window/planter_small": planter_small, "parts/window/tree_small": tree_small,
     "parts/window/tree_small_bare": lambda p: tree_small(p, False),
     "parts/window/shelf_creature_happy": shelf_creature_happy, "parts/window/shelf_moonbox_open": shelf_moonbox_open,
     "parts/window/shelf_safe_open": shelf_safe_open,
+    "parts/window/shelf_safe_block": lambda p: shelf_safe_over(p, "block"),
+    "parts/window/shelf_safe_switch": lambda p: shelf_safe_over(p, "switch"),
+    "parts/window/shelf_safe_dial": lambda p: shelf_safe_over(p, "dial"),
     "parts/window/shelf_small": shelf_small, "parts/window/shelf_book": shelf_book, "parts/window/cat_on_sill": cat_on_sill,
     "parts/window/bat_asleep": bat_asleep, "parts/window/bat_awake": bat_awake,
     "parts/window/stars_glow": stars_glow,

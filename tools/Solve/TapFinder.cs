@@ -4,19 +4,12 @@ namespace Trelvin.Solve;
 
 /// <summary>
 /// Finds what a player can tap now: every object under the game root with a live pointer handler that the
-/// pointer dispatch's hit test reaches at one of a few points of its drawn rectangle (its centre first), so an
-/// object hidden, covered or outside its mask is not tapped. The item bar's slots and page arrows are not among
+/// pointer dispatch's hit test reaches at the centre of its drawn picture, where a player aims, so an object
+/// hidden, covered there or outside its mask is not tapped. The item bar's slots and page arrows are not among
 /// them: items are selected through the inventory, wherever the bar's page stands.
 /// </summary>
 public sealed class TapFinder(Room room)
 {
-    // Centre, then the middle of each side and the corners, each pulled in from the edge.
-    private static readonly Vector2[] Samples =
-    [
-        new(0.5f, 0.5f), new(0.5f, 0.8f), new(0.5f, 0.2f), new(0.2f, 0.5f), new(0.8f, 0.5f),
-        new(0.2f, 0.2f), new(0.8f, 0.2f), new(0.2f, 0.8f), new(0.8f, 0.8f),
-    ];
-
     private readonly SceneObject bar = room.Items.SceneObject;
 
     /// <summary>Every object that could take a tap in some state (shown or not), in hierarchy order.</summary>
@@ -46,37 +39,35 @@ public sealed class TapFinder(Room room)
     /// <summary>The objects that take a tap now, each with the point to tap.</summary>
     public List<Tap> Tappable()
     {
+        var drawn = Drawn();
         var found = new List<Tap>();
         foreach (var c in room.GameRoot.GetComponentsInChildren<Component>(includeInactive: false))
         {
             if (!c.IsActiveAndEnabled || !IsHandler(c)) continue;
             var o = c.SceneObject;
             if (found.Count > 0 && found[^1].Path == o.Path || InBar(o)) continue;
-            if (PointOn(o) is { } p) found.Add(new Tap(o.Path, p));
+            if (PointOn(o, drawn) is { } p) found.Add(new Tap(o.Path, p));
         }
         return found;
     }
 
-    /// <summary>A canvas point where a tap reaches <paramref name="o"/>, or null when none of the samples does.</summary>
-    public Vector2? PointOn(SceneObject o)
+    /// <summary>The centre of <paramref name="o"/>'s drawn picture when a tap there reaches it, else null.</summary>
+    public Vector2? PointOn(SceneObject o) => PointOn(o, Drawn());
+
+    private Vector2? PointOn(SceneObject o, DrawList drawn)
     {
-        var r = o.Transform.LocalRect;
+        var r = TapAim.DrawnRect(drawn, o);
         if (r.Width <= 0 || r.Height <= 0) return null;
-        foreach (var s in Samples)
-        {
-            var p = o.Transform.LocalToWorld(new Vector2(r.X + r.Width * s.X, r.Y + r.Height * s.Y));
-            if (Receiver(room.World.Pointer.HitTest(p)) == o) return p;
-        }
-        return null;
+        var p = TapAim.Centre(r);
+        return TapAim.Receiver(room.World.Pointer.HitTest(p)) == o ? p : null;
     }
 
-    private static SceneObject? Receiver(SceneObject? hit)
+    private DrawList Drawn()
     {
-        for (var o = hit; o != null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c.IsActiveAndEnabled && IsHandler(c)) return o;
-        return null;
+        var list = new DrawList();
+        new DrawListBuilder().Build(room.World, list);
+        return list;
     }
 
-    private static bool IsHandler(Component c) => c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler;
+    private static bool IsHandler(Component c) => TapAim.IsHandler(c);
 }

@@ -27,6 +27,14 @@ public sealed class PointerPlayer(IWalkHost host)
         Settle();
     }
 
+    /// <summary>A press of the right button (putting a selected item back), and what it starts played out.</summary>
+    public void PressSecondary()
+    {
+        World.Pointer.SecondaryPress();
+        host.Frame();
+        Settle();
+    }
+
     /// <summary>Where a finger taps <paramref name="target"/>: the centre of what is drawn of it, checked to be it.</summary>
     public Vector2 TapPoint(SceneObject target)
     {
@@ -65,29 +73,13 @@ public sealed class PointerPlayer(IWalkHost host)
         return null;
     }
 
-    /// <summary>The centre of the object's drawn rectangle (or its own where it draws nothing), inside the clip masks above it.</summary>
+    /// <summary>The centre of the object's drawn picture (<see cref="TapAim.DrawnRect"/>): where a player aims.</summary>
     private Vector2 DrawnCentre(SceneObject target)
     {
         var list = new DrawList();
         new DrawListBuilder().Build(World, list);
-        Rect? drawn = null;
-        foreach (ref readonly var c in list.Commands)
-        {
-            if (c.Source != target) continue;
-            var r = DrawListBuilder.WorldBounds(c.LocalRect, c.World);
-            if (c.HasClip) r = r.Intersect(c.Clip);
-            drawn = r;
-        }
-        var rect = drawn ?? ClipByMasks(target, DrawListBuilder.WorldBounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
+        var rect = TapAim.DrawnRect(list, target);
         if (rect.Width <= 0 || rect.Height <= 0) throw new WalkthroughFailedException($"{target.Path} lies outside the mask that shows it");
-        return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-    }
-
-    private static Rect ClipByMasks(SceneObject o, Rect r)
-    {
-        for (var p = o.Parent; p != null; p = p.Parent)
-            if (p.GetComponent<ClipMask>() is { Enabled: true })
-                r = r.Intersect(DrawListBuilder.WorldBounds(p.Transform.LocalRect, p.Transform.WorldMatrix));
-        return r;
+        return TapAim.Centre(rect);
     }
 }

@@ -11,6 +11,7 @@ namespace Trelvin.Walkthrough;
 ///   - tap: V__Desk/BT__Lamp                      # a path under the views' root, or from the scene root (Canvas/...)
 ///   - tap: { path: V__Shelf/PG__SafeDial/NextButton, times: 5 }
 ///   - select: Memo                               # tap the item's slot in the bar (turning the bar when needed)
+///   - deselect: Memo                             # put the selected item back with the right button
 ///   - detail: Memo                               # select it, then tap it again: its detail opens
 ///   - move: back                                 # left, right or back: the move buttons
 ///   - expect: { UnlockKeypad: true, InputKeypad: "3142" }
@@ -54,7 +55,7 @@ public sealed class WalkScript
         var (k, v) = map.Children.First();
         var key = Scalar(k, file);
         if (!Enum.TryParse<WalkStepKind>(key, ignoreCase: true, out var kind) || key.Any(char.IsUpper))
-            throw Fault(file, line, $"unknown step `{key}` (tap, select, detail, move, checkpoint, expect, view, wait, scene)");
+            throw Fault(file, line, $"unknown step `{key}` (tap, select, deselect, detail, move, checkpoint, expect, view, wait, scene)");
         if (map.Children.Count > 1) throw Fault(file, line, $"a `{key}` step has one key");
         if (kind == WalkStepKind.Expect)
         {

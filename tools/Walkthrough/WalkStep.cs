@@ -1,7 +1,7 @@
 namespace Trelvin.Walkthrough;
 
 /// <summary>What a step of a walkthrough does.</summary>
-public enum WalkStepKind { Tap, Select, Detail, Move, Checkpoint, Expect, View, Wait, Scene }
+public enum WalkStepKind { Tap, Select, Deselect, Detail, Move, Checkpoint, Expect, View, Wait, Scene }
 
 /// <summary>
 /// One step of a walkthrough script: its kind, its argument (a path, an item, a direction, a name, seconds),

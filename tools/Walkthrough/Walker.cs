@@ -5,13 +5,14 @@ using Engine;
 namespace Trelvin.Walkthrough;
 
 /// <summary>
-/// Plays a walkthrough script on a game scene through the pointer only: the room's objects, the item bar's
-/// slots and arrows, the move buttons. At each checkpoint it quits and continues the slot and requires that
+/// Plays a walkthrough script on a game scene through the pointer only, or with <c>keysOnly</c> by keys alone
+/// (<see cref="KeyPlayer"/>): the room's objects, the item bar's slots and arrows, the move buttons. At each checkpoint it quits and continues the slot and requires that
 /// the room draws exactly what it drew before. Faults name the step and what went wrong.
 /// </summary>
-public sealed class Walker(IWalkHost host)
+public sealed class Walker(IWalkHost host, bool keysOnly = false)
 {
     private readonly PointerPlayer player = new(host);
+    private KeyPlayer? keys;
     private readonly HashSet<string> reached = [];
 
     private World World => host.World;
@@ -20,6 +21,15 @@ public sealed class Walker(IWalkHost host)
     public HashSet<string> ChangedFlags { get; } = new(StringComparer.Ordinal);
 
     public PointerPlayer Player => player;
+
+    /// <summary>The player by keys of a walk by keys alone, else null.</summary>
+    public KeyPlayer? Keys => keysOnly ? keys ??= new KeyPlayer(host, player) : null;
+
+    private void Tap(SceneObject target)
+    {
+        if (Keys is { } k) k.Tap(target);
+        else player.Tap(target);
+    }
 
     public void Run(WalkScript script)
     {
@@ -43,15 +53,20 @@ public sealed class Walker(IWalkHost host)
         switch (step.Kind)
         {
             case WalkStepKind.Tap:
-                for (var i = 0; i < step.Times; i++) player.Tap(Resolve(step.Arg));
+                for (var i = 0; i < step.Times; i++) Tap(Resolve(step.Arg));
                 break;
             case WalkStepKind.Select: Select(step.Arg); break;
+            case WalkStepKind.Deselect:
+                if (Items.GetSelectItemId() != step.Arg) throw new WalkthroughFailedException($"{step.Arg} is not selected");
+                player.PressSecondary();
+                if (Items.GetSelectItemId() != "") throw new WalkthroughFailedException($"{step.Arg} was not put back");
+                break;
             case WalkStepKind.Detail:
                 Select(step.Arg);
-                player.Tap(Slot(step.Arg));
+                Tap(Slot(step.Arg));
                 if (Items.iDetail?.GetNowID() != step.Arg) throw new WalkthroughFailedException($"the detail of {step.Arg} did not open");
                 break;
-            case WalkStepKind.Move: player.Tap(MoveButton(step.Arg)); break;
+            case WalkStepKind.Move: Tap(MoveButton(step.Arg)); break;
             case WalkStepKind.Checkpoint: Checkpoint(step.Arg); break;
             case WalkStepKind.Expect: Expect(step.Values); break;
             case WalkStepKind.View:
@@ -78,7 +93,7 @@ public sealed class Walker(IWalkHost host)
     {
         if (Items.iDetail?.IsOn() == true) throw new WalkthroughFailedException("a checkpoint needs the item detail closed");
         var bar = Items.GetComponent<ExItemListUI>();
-        for (var i = 0; i < 20 && bar != null && bar.CanScroll(1); i++) player.Tap(bar.nextArrow.GetTouchObject()!);
+        for (var i = 0; i < 20 && bar != null && bar.CanScroll(1); i++) Tap(bar.nextArrow.GetTouchObject()!);
         Items.Deselect();
         player.Settle();
         var root = SceneRoot();
@@ -130,9 +145,9 @@ public sealed class Walker(IWalkHost host)
             if (side == 0) break;
             var arrow = (side < 0 ? bar.backArrow : bar.nextArrow).GetTouchObject();
             if (arrow == null || !bar.CanScroll(side)) break;
-            player.Tap(arrow);
+            Tap(arrow);
         }
-        player.Tap(slot);
+        Tap(slot);
         if (Items.GetSelectItemId() != id) throw new WalkthroughFailedException($"{id} did not become selected");
     }
 

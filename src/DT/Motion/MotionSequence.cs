@@ -14,11 +14,26 @@ public sealed class MotionSequence
 
     public MotionSequence(string motionLabel) => this.motionLabel = motionLabel;
 
-    /// <summary>A new tween sequence holding every step in order; <paramref name="owner"/> is named in log lines.</summary>
+    /// <summary>
+    /// A new tween sequence holding every step in order; <paramref name="owner"/> is named in log lines. When the
+    /// player asked for reduced motion a shake holds still for its time instead, so what follows it (and the
+    /// movie's end) comes when it would have.
+    /// </summary>
     public Sequence GetSequence(SceneObject? owner = null)
     {
         var seq = Tweens.Sequence();
-        foreach (var m in motions) m.GetSequence(seq, owner);
+        var still = (owner?.World ?? World.Current)?.Services.ReducedMotion == true;
+        for (var i = 0; i < motions.Count; i++)
+        {
+            var shake = still ? Shake.Length(motions, i) : 0;
+            if (shake == 0)
+            {
+                motions[i].GetSequence(seq, owner);
+                continue;
+            }
+            seq.AppendInterval(Shake.Duration(motions, i, shake));
+            i += shake - 1;
+        }
         return seq;
     }
 

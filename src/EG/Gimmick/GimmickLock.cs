@@ -5,7 +5,8 @@ namespace EG;
 
 /// <summary>
 /// The precondition of the gimmick on the same object: flag comparisons, views and a required selected item
-/// that block its action, or an unlocker that must be open. A block plays the abort sound and animation.
+/// that block its action, or an unlocker that must be open. A block plays the abort sound and animation; one
+/// for want of an item while another is selected is the room's <see cref="BaseWrongItemAnswer"/> where it has one.
 /// </summary>
 public sealed class GimmickLock : Component
 {
@@ -39,13 +40,13 @@ public sealed class GimmickLock : Component
                 abortUnlocker.Unlock();
                 return true;
             }
-            return Abort();
+            return Abort(abortUnlocker.itemUseGroups.HasGroup());
         }
 
         var flagBlocks = useFlag && abortFlagEqualGroup.HasGroup() && abortFlagEqualGroup.ReadAtLeastOne();
         if (flagBlocks || (useView && InAbortView())) return Abort();
 
-        if (useItem && notSelectItemGroup.HasGroup() && !notSelectItemGroup.SelectIsMatchAndUse()) return Abort();
+        if (useItem && notSelectItemGroup.HasGroup() && !notSelectItemGroup.SelectIsMatchAndUse()) return Abort(true);
         return false;
     }
 
@@ -59,10 +60,13 @@ public sealed class GimmickLock : Component
         return abortViews.Any(v => v != null && v.GetID() == current);
     }
 
-    private bool Abort()
+    // An item block with another item selected is the room's wrong-item answer, where the room has one.
+    private bool Abort(bool itemBlock = false)
     {
         abortAudio.Play("");
-        abortMovie?.StartPlayMovie(pause, hideViewUI, null);
+        var selected = itemBlock ? MonoEx.GetOnlyOneComponent<ItemMain>()?.GetSelectItemId() ?? "" : "";
+        if (selected != "" && MonoEx.GetOnlyOneComponent<BaseWrongItemAnswer>() is { } answer) answer.Refuse(this, selected);
+        else abortMovie?.StartPlayMovie(pause, hideViewUI, null);
         return true;
     }
 }

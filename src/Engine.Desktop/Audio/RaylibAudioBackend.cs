@@ -73,9 +73,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!pools.TryGetValue(file, out var pool))
         {
-            var sound = Raylib.LoadSound(file);
-            pool = Raylib.IsSoundValid(sound) ? new Pool(sound) : null;
-            if (pool == null) log.Write(LogLevel.Error, $"sound {file} cannot be loaded");
+            // The library opens the path itself: a pipe or a device there would stop the frame.
+            var refusal = RegularFile.Refusal(file, RegularFile.MaxContentBytes);
+            var sound = refusal == null ? Raylib.LoadSound(file) : default;
+            pool = refusal == null && Raylib.IsSoundValid(sound) ? new Pool(sound) : null;
+            if (pool == null) log.Write(LogLevel.Error, $"sound {file} cannot be loaded{(refusal == null ? "" : ": " + refusal)}");
             pools[file] = pool;
         }
         if (pool == null) return null;
@@ -102,6 +104,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private LoopStream? PlayLoop(string file, float volume)
     {
+        if (RegularFile.Refusal(file, RegularFile.MaxContentBytes) is { } refusal)
+        {
+            log.Write(LogLevel.Error, $"sound {file} cannot be streamed: {refusal}");
+            return null;
+        }
         var music = Raylib.LoadMusicStream(file);
         if (!Raylib.IsMusicValid(music))
         {

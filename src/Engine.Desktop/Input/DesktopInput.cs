@@ -5,7 +5,7 @@ namespace Engine.Desktop;
 /// <summary>
 /// Hands the window's mouse and keys to the world, in logical canvas pixels, losing none. Keys come from
 /// Raylib's queue of presses; the left button from X11 raw events where there are any (a press and a release
-/// inside one frame both arrive), else from Raylib's polled state. Call <see cref="Collect"/> after every poll
+/// inside one frame both arrive), else from Raylib's polled state. The first gamepad is read as it is each frame. Call <see cref="Collect"/> after every poll
 /// of the window's events, before the next one.
 /// </summary>
 internal sealed class DesktopInput : IDisposable
@@ -23,7 +23,8 @@ internal sealed class DesktopInput : IDisposable
         (KeyboardKey.Kp4, Key.Digit4), (KeyboardKey.Kp5, Key.Digit5), (KeyboardKey.Kp6, Key.Digit6),
         (KeyboardKey.Kp7, Key.Digit7), (KeyboardKey.Kp8, Key.Digit8), (KeyboardKey.Kp9, Key.Digit9),
         (KeyboardKey.F3, Key.F3), (KeyboardKey.F5, Key.F5), (KeyboardKey.PageUp, Key.PageUp),
-        (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.PageDown, Key.PageDown), (KeyboardKey.LeftBracket, Key.BracketLeft),
+        (KeyboardKey.RightBracket, Key.BracketRight),
     }.ToDictionary(p => p.From, p => p.To);
 
     private readonly X11RawButtons? raw;
@@ -31,6 +32,7 @@ internal sealed class DesktopInput : IDisposable
     private readonly List<(bool Press, Vector2 Window)> buttons = [];
     private readonly List<Key> keys = [];
     private bool buttonDown;
+    private int secondaryPresses;
 
     public DesktopInput(ILog log)
     {
@@ -47,13 +49,17 @@ internal sealed class DesktopInput : IDisposable
     public void Collect()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             // F11 and Alt+Enter belong to the window.
             if (k == KeyboardKey.F11 || (alt && k is KeyboardKey.Enter or KeyboardKey.KpEnter)) FullscreenToggled = true;
+            else if (k == KeyboardKey.Tab && shift) keys.Add(Key.BackTab);
             else if (Keys.TryGetValue(k, out var key)) keys.Add(key);
         }
 
+        // The right button only puts a selection back, so the polled state (a press per poll) is enough.
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) secondaryPresses++;
         if (raw == null)
         {
             if (Raylib.IsMouseButtonPressed(MouseButton.Left)) buttons.Add((true, Raylib.GetMousePosition()));
@@ -78,7 +84,7 @@ internal sealed class DesktopInput : IDisposable
         }
     }
 
-    /// <summary>Moves what was collected into the world: every button event in order, and one press of each key per frame.</summary>
+    /// <summary>Moves what was collected into the world: every button event in order, and the keys into its queue (one a frame).</summary>
     public void Feed(World world, in Letterbox box)
     {
         FullscreenToggled = false;
@@ -92,11 +98,14 @@ internal sealed class DesktopInput : IDisposable
             else pointer.Release(at);
         }
         buttons.Clear();
+        for (; secondaryPresses > 0; secondaryPresses--) pointer.SecondaryPress();
+        if (Raylib.GetMouseWheelMove() is var notches and not 0f) pointer.Wheel(notches);
 
-        // A key pressed twice within a frame keeps its second press for the next frame.
-        var taken = 0;
-        while (taken < keys.Count && !world.Keyboard.WasPressed(keys[taken])) world.Keyboard.Press(keys[taken++]);
-        keys.RemoveRange(0, taken);
+        world.Keyboard.SetHeld(Key.H, Raylib.IsKeyDown(KeyboardKey.H));
+        RaylibGamepad.Read(world.Gamepad);
+
+        foreach (var key in keys) world.Keyboard.Enqueue(key);
+        keys.Clear();
     }
 
     public void Dispose() => raw?.Dispose();

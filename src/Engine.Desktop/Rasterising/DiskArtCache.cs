@@ -56,7 +56,7 @@ public sealed class DiskArtCache
         if (fileHashes.TryGetValue(artFile, out var known)) hash = (ulong)known;
         else
         {
-            try { hash = Hash.Of(File.ReadAllBytes(artFile)); }
+            try { hash = Hash.Of(RegularFile.ReadAll(artFile)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
             fileHashes[artFile] = hash;
         }
@@ -82,31 +82,58 @@ public sealed class DiskArtCache
 
     private Raster? Read(string path, int width, int height, bool report)
     {
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide) return null;
+        // The drawn size says exactly how long the file is: nothing else is opened or read.
+        var length = HeaderBytes + (long)width * height * 4;
+        if (Inspect(path, length, length) is not { } refusal) return null;
+        if (refusal != "") return report ? Remove(path, refusal) : null;
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAtMost(path, (int)length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        if (bytes.Length < HeaderBytes) return report ? Damaged(path) : null;
+        if (bytes.Length != length) return report ? Remove(path, "changed while it was read") : null;
         var header = bytes.AsSpan(0, HeaderBytes);
         var w = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
         var h = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
         if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != 1
-            || w != width || h != height || bytes.Length != HeaderBytes + (long)w * h * 4
+            || w != width || h != height
             || BinaryPrimitives.ReadUInt64LittleEndian(header[16..]) != Hash.Of(bytes.AsSpan(HeaderBytes)))
-            return report ? Damaged(path) : null;
+            return report ? Remove(path, "damaged") : null;
         return new Raster(w, h, bytes, HeaderBytes);
+    }
+
+    /// <summary>
+    /// Null when nothing stands at <paramref name="path"/>; the empty text when a regular file of
+    /// <paramref name="least"/> to <paramref name="most"/> bytes does; otherwise what stands there instead. This cache
+    /// only ever makes regular files, so a link, a directory, a pipe or a device is foreign, and is never opened.
+    /// </summary>
+    private static string? Inspect(string path, long least, long most)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.LinkTarget != null) return "a link";
+            if (System.IO.Directory.Exists(path)) return "a directory";
+            if (!info.Exists) return null;
+            if (info.Length == 0) return "empty, or a pipe or a device";
+            if (info.Length >= least && info.Length <= most) return "";
+            return least == most ? FormattableString.Invariant($"{info.Length} bytes, not {least}") : FormattableString.Invariant($"{info.Length} bytes, over {most}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "unreadable: " + e.Message;
+        }
     }
 
     /// <summary>Stores a premultiplied RGBA bitmap; a failure only means the next run draws it again.</summary>
     public void Write(string path, SKBitmap bitmap)
     {
-        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width > MaxSide || bitmap.Height > MaxSide) return;
+        if (diskFull || bitmap.ColorType != SKColorType.Rgba8888 || bitmap.Width > MaxSide || bitmap.Height > MaxSide) return;
         var pixels = bitmap.GetPixelSpan();
         var bytes = new byte[HeaderBytes + pixels.Length];
         pixels.CopyTo(bytes.AsSpan(HeaderBytes));
@@ -125,11 +152,17 @@ public sealed class DiskArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log?.Write(LogLevel.Warning, $"art cache {path} could not be written: {e.Message}");
+            // A full disk stays full for a while: one line, and no more writes this run.
+            diskFull = e is IOException { HResult: 28 or 122 };
+            Log?.Write(LogLevel.Warning, diskFull
+                ? $"art cache {Directory}: the disk is full; pictures are drawn but not kept for the next start"
+                : $"art cache {path} could not be written: {e.Message}");
             try { File.Delete(temp); }
             catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    private bool diskFull;
 
     /// <summary>
     /// Starts reading, on a thread of its own, the files that the last run named with <see cref="RememberFirstFrame"/>;
@@ -154,13 +187,20 @@ public sealed class DiskArtCache
             .Select(f => FormattableString.Invariant($"{f.Width} {f.Height} {Path.GetFileName(f.Path)}")).ToList();
         var listed = Path.Combine(Directory, ReadAheadList);
         var old = ReadAheadLines(listed);
-        WaitForReadAhead();
+        WaitForReadAheadBriefly();
         lock (readingAhead) readAhead = null;
         if (old != null && old.SequenceEqual(lines, StringComparer.Ordinal)) return;
         try
         {
             PrepareFolder();
-            File.WriteAllLines(listed, lines);
+            // An empty file would read as a pipe or a device would: no list says the same.
+            if (lines.Count == 0) File.Delete(listed);
+            else
+            {
+                var temp = listed + "." + Environment.ProcessId + ".tmp";
+                File.WriteAllLines(temp, lines);
+                File.Move(temp, listed, overwrite: true);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -186,20 +226,52 @@ public sealed class DiskArtCache
         }
     }
 
-    private static List<string>? ReadAheadLines(string listed)
+    private List<string>? ReadAheadLines(string listed)
     {
-        try { return File.Exists(listed) ? [.. File.ReadAllLines(listed)] : null; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        // A list is a line per file of a first frame: far below the limit.
+        var refusal = Inspect(listed, 1, MaxListBytes);
+        if (refusal == null) return null;
+        if (refusal != "")
+        {
+            Remove(listed, refusal);
+            return null;
+        }
+        try
+        {
+            var text = System.Text.Encoding.UTF8.GetString(RegularFile.ReadAtMost(listed, MaxListBytes));
+            return [.. text.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
+
+    private const int MaxListBytes = 256 * 1024;
 
     /// <summary>Waits until the files named for reading ahead are read; at once when none are being read.</summary>
     public void WaitForReadAhead() => readAheadThread?.Join();
+
+    /// <summary>
+    /// Waits for the read-ahead at most a frame's budget, once: a read-ahead that takes longer (a slow disk, a file
+    /// that blocks) is given up, and what it has read by then is still taken.
+    /// </summary>
+    private void WaitForReadAheadBriefly()
+    {
+        if (readAheadThread == null || readAheadGivenUp) return;
+        if (readAheadThread.Join(ReadAheadBudget)) return;
+        readAheadGivenUp = true;
+        Log?.Write(LogLevel.Warning, $"art cache read-ahead in {Directory} is slow; drawing without waiting for it");
+    }
+
+    private static readonly TimeSpan ReadAheadBudget = TimeSpan.FromMilliseconds(16);
+    private volatile bool readAheadGivenUp;
 
     private Raster? TakeReadAhead(string path, int width, int height)
     {
         if (readAheadThread == null) return null;
         // What is read ahead is wanted now: the list is short, so waiting for the rest costs less than reading again.
-        WaitForReadAhead();
+        WaitForReadAheadBriefly();
         lock (readingAhead)
         {
             if (readAhead == null || !readAhead.Remove(path, out var raster)) return null;
@@ -209,9 +281,23 @@ public sealed class DiskArtCache
 
     private string FileFor(string kind, ulong key) => Path.Combine(Directory, kind + key.ToString("x16", CultureInfo.InvariantCulture) + ".raster");
 
-    private Raster? Damaged(string path)
+    private readonly HashSet<string> removed = new(StringComparer.Ordinal);
+
+    /// <summary>Logs once what stood in a file's place and removes it, so the next write puts a good file there.</summary>
+    private Raster? Remove(string path, string what)
     {
-        Log?.Write(LogLevel.Info, $"art cache {path} is damaged; drawing it again");
+        lock (removed)
+            if (!removed.Add(path)) return null;
+        try
+        {
+            if (System.IO.Directory.Exists(path) && new FileInfo(path).LinkTarget == null) System.IO.Directory.Delete(path, recursive: true);
+            else File.Delete(path);
+            Log?.Write(LogLevel.Info, $"art cache {path} is {what}; removed, drawing it again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Write(LogLevel.Warning, $"art cache {path} is {what} and cannot be removed ({e.Message}); drawing it again");
+        }
         return null;
     }
 
@@ -231,20 +317,11 @@ public sealed class DiskArtCache
     }
 
     /// <summary>
-    /// When fonts were last installed or removed: fontconfig rewrites its caches then. Part of every text's key, so
-    /// text drawn before a CJK font was installed is drawn again after.
+    /// The font files fontconfig can draw text from (each one's path, size and time) and the configuration that
+    /// names them. Part of every text's key, so text drawn with a fallback, or left out for want of any font, is
+    /// drawn again when the real font returns, and text drawn with a font that went away is not shown again.
     /// </summary>
-    private static ulong FontState()
-    {
-        var state = 0UL;
-        var home = Environment.GetEnvironmentVariable("HOME");
-        foreach (var dir in new[] { "/var/cache/fontconfig", home == null ? null : Path.Combine(home, ".cache", "fontconfig") })
-        {
-            if (dir == null || !System.IO.Directory.Exists(dir)) continue;
-            state = Hash.Combine(state, (ulong)System.IO.Directory.GetLastWriteTimeUtc(dir).Ticks);
-        }
-        return state;
-    }
+    private static ulong FontState() => FontFiles.State();
 
     /// <summary>A fast 64-bit hash (FNV-1a over 8-byte words, then a final mix); for cache keys and checksums, not for security.</summary>
     internal static class Hash

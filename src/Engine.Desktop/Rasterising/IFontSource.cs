@@ -18,7 +18,9 @@ public interface IFontSource
 /// The system's fonts through fontconfig. Text with Japanese in it is set in the rounded UI face that
 /// matches the logo where it is installed (Debian: fonts-motoya-l-maruberi), Latin words in it included, so
 /// a line keeps one face; Latin-only text stays in sans-serif, as the rounded face's Latin is monospaced.
-/// Without the rounded face everything is sans-serif; Japanese preferred for fallback.
+/// Without the rounded face, text with Japanese in it is set in the Japanese face the fallback would give its
+/// kana (Noto Sans CJK JP), digits and Latin words included, so a line still keeps one face; Latin-only text
+/// is sans-serif, and Japanese is preferred for fallback.
 /// </summary>
 public sealed class SystemFontSource : IFontSource
 {
@@ -47,7 +49,19 @@ public sealed class SystemFontSource : IFontSource
 
     public SKTypeface Primary(bool bold) => bold ? this.bold : regular;
 
-    public SKTypeface Primary(bool bold, string text) => rounded != null && HasJapanese(text) ? rounded : Primary(bold);
+    public SKTypeface Primary(bool bold, string text) => HasJapanese(text) ? rounded ?? Japanese(bold) ?? Primary(bold) : Primary(bold);
+
+    // The face a kana falls back to, asked for once per weight.
+    private readonly SKTypeface?[] japanese = new SKTypeface?[2];
+    private readonly bool[] askedJapanese = new bool[2];
+
+    private SKTypeface? Japanese(bool bold)
+    {
+        var i = bold ? 1 : 0;
+        if (askedJapanese[i]) return japanese[i];
+        askedJapanese[i] = true;
+        return japanese[i] = ForCharacter('あ', bold);
+    }
 
     public SKTypeface? ForCharacter(int codepoint, bool bold) =>
         SKFontManager.Default.MatchCharacter(Family, bold ? SKFontStyle.Bold : SKFontStyle.Normal, Languages, codepoint);

@@ -7,6 +7,12 @@ public static class PngDecoder
 {
     public static SKBitmap? Decode(string filePath)
     {
+        // The codec opens the path itself: only a regular file of a sane size gets that far.
+        if (RegularFile.Refusal(filePath, RegularFile.MaxContentBytes) is { } refusal)
+        {
+            Log.Error($"PNG {filePath} cannot be read: it is {refusal}");
+            return null;
+        }
         try
         {
             using var codec = SKCodec.Create(filePath);

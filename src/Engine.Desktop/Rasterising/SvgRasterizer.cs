@@ -48,6 +48,12 @@ public sealed class SvgRasterizer : IDisposable
 
     private static SKSvg? Open(string filePath)
     {
+        // The parser opens the path itself: only a regular file of a sane size gets that far.
+        if (RegularFile.Refusal(filePath, RegularFile.MaxContentBytes) is { } refusal)
+        {
+            Log.Error($"SVG {filePath} cannot be read: it is {refusal}");
+            return null;
+        }
         var svg = new SKSvg();
         try
         {

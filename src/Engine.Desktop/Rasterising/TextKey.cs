@@ -15,7 +15,7 @@ internal readonly record struct TextKey(string Text, float FontSize, bool Bold, 
         var w = RasterScale.Pixels(cmd.LocalRect.Width, scale);
         var h = RasterScale.Pixels(cmd.LocalRect.Height, scale);
         if (w == 0 || h == 0) return false;
-        key = new TextKey(label.text, label.fontSize * scale, label.bold, label.alignment, label.wrap, w, h);
+        key = new TextKey(label.text, cmd.FontSize * scale, label.bold, label.alignment, label.wrap, w, h);
         return true;
     }
 

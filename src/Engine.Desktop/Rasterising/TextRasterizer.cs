@@ -34,7 +34,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);
-        if (text.Length == 0 || style.FontSize <= 0) return bitmap;
+        if (text.Length == 0 || style.FontSize <= 0 || !HasUsableFont(style.Bold, text)) return bitmap;
 
         var fontsBySize = new Dictionary<SKTypeface, SKFont>();
         try
@@ -96,7 +96,7 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
     /// </summary>
     public TextExtent Measure(string text, TextStyle style, float width)
     {
-        if (text.Length == 0 || style.FontSize <= 0) return default;
+        if (text.Length == 0 || style.FontSize <= 0 || !HasUsableFont(style.Bold, text)) return default;
         var fontsBySize = new Dictionary<SKTypeface, SKFont>();
         try
         {
@@ -205,6 +205,34 @@ public sealed class TextRasterizer(ILog log, IFontSource? fonts = null) : IDispo
             }
         }
     }
+
+    /// <summary>
+    /// False, with one log line, where the system offers no face with glyphs (no font installed, or fontconfig given
+    /// an empty configuration): text is then left out and the rest of the frame is drawn.
+    /// </summary>
+    private bool HasUsableFont(bool bold, string text)
+    {
+        SKTypeface? face;
+        try
+        {
+            face = fonts.Primary(bold, text);
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NullReferenceException)
+        {
+            face = null;
+        }
+        if (face is { GlyphCount: > 0 }) return true;
+        if (!warnedNoFont)
+        {
+            warnedNoFont = true;
+            log.Write(LogLevel.Error,
+                "no usable font is installed: text is left out and the rest is drawn. " +
+                "Install a font (Debian/Ubuntu: fonts-noto-cjk, or any sans-serif face) and start again");
+        }
+        return false;
+    }
+
+    private bool warnedNoFont;
 
     private SKTypeface? Fallback(int codepoint, bool bold)
     {

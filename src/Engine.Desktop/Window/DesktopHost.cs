@@ -13,6 +13,9 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    /// <summary>The preference that keeps full screen (1) or a window (0) for the next start.</summary>
+    public const string FullScreenKey = "FullScreen";
+
     private readonly ILog log;
     private readonly DesktopHostOptions options;
     private RenderTexture2D canvas;
@@ -84,6 +87,8 @@ public sealed class DesktopHost : IDisposable
         return new DesktopHost(options, log, audio ?? new DeferredAudioBackend());
     }
 
+    private static bool IsFullScreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     // Kept apart from the constructor, whose first call loads every type the host uses: the window is asked for first.
     private static void OpenWindow(DesktopHostOptions options)
     {
@@ -106,6 +111,8 @@ public sealed class DesktopHost : IDisposable
         var fps = 0;
         var window = Vector2.Zero;
         if (!clock.IsRunning) clock.Start();
+        var prefs = world.Services.Preferences;
+        if (prefs.GetInt(FullScreenKey) == 1 && !IsFullScreen()) Raylib.ToggleBorderlessWindowed();
         while (!Raylib.WindowShouldClose() && !world.QuitRequested && !(Frames >= maxFrames))
         {
             if (world.TargetFrameRate != fps)
@@ -114,7 +121,12 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(fps);
             }
             input.Collect();
-            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+            if (input.FullscreenToggled)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                prefs.SetInt(FullScreenKey, IsFullScreen() ? 1 : 0);
+                prefs.Save();
+            }
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (size != window || Raylib.IsWindowResized()) shown.Clear();

@@ -3,18 +3,26 @@ namespace Engine;
 /// <summary>
 /// Named boolean parameters that select an authored state. The first state whose condition holds is
 /// played (a state without a parameter is the fallback); a state can cycle sprite frames on the object's
-/// image and loop a small motion (bob, swing, pulse, fade) around the object's resting placement.
+/// image and loop a small motion (bob, swing, pulse, fade) around the object's resting placement. When the
+/// player asked for reduced motion the motion stays still: a looping one is left out, a one-off gesture (a
+/// hop, a wave) becomes a short dip of the object's alpha.
 /// </summary>
 public sealed class AnimationController : Component, IUpdatable
 {
     public List<AnimatorParameter> parameters = [];
     public List<AnimatorState> states = [];
 
+    /// <summary>How long the dip that stands in for a one-off gesture lasts, and how far it dims.</summary>
+    public const float StillGestureTime = 0.3f, StillGestureDim = 0.4f;
+
     private readonly Dictionary<string, bool> values = new(StringComparer.Ordinal);
     private AnimatorState? current;
     private float stateTime;
     private Vector3 restPosition, restRotation, restScale = Vector3.One;
     private bool restCaptured;
+    private bool dipped;
+
+    public string? CurrentState => current?.name;
 
     protected internal override void Awake()
     {
@@ -64,6 +72,9 @@ public sealed class AnimationController : Component, IUpdatable
         Transform.LocalPosition = restPosition;
         Transform.LocalEulerAngles = restRotation;
         Transform.LocalScale = restScale;
+        if (!dipped) return;
+        dipped = false;
+        SceneObject.GetOrAddComponent<UIGroup>().Alpha = 1f;
     }
 
     public void Update()
@@ -83,10 +94,24 @@ public sealed class AnimationController : Component, IUpdatable
             image.Sprite = s.loop ? s.frames[index % s.frames.Count] : s.frames[Math.Min(index, s.frames.Count - 1)];
         }
         if (s.period <= 0) return;
+        if (World.Services.ReducedMotion)
+        {
+            if (!s.loop) Dip(s);
+            return;
+        }
         var phase = s.loop || stateTime < s.period ? MathF.Sin(stateTime / s.period * MathF.Tau) : 0f;
         Transform.LocalPosition = restPosition + s.bob * phase;
         Transform.LocalEulerAngles = restRotation + new Vector3(0, 0, s.swing * phase);
         Transform.LocalScale = restScale * (1 + s.pulse * phase);
+    }
+
+    private void Dip(AnimatorState s)
+    {
+        var time = MathF.Min(StillGestureTime, s.period);
+        if (stateTime > time && !dipped) return;
+        var group = SceneObject.GetOrAddComponent<UIGroup>();
+        dipped = stateTime < time;
+        group.Alpha = dipped ? 1f - StillGestureDim * MathF.Sin(stateTime / time * MathF.PI) : 1f;
     }
 }
 

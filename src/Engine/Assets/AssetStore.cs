@@ -80,7 +80,8 @@ public sealed class AssetStore(string? contentRoot)
 
     private static (float, float) SvgSize(string full)
     {
-        using var reader = XmlReader.Create(full, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
+        using var file = RegularFile.OpenRead(full);
+        using var reader = XmlReader.Create(file, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore, XmlResolver = null });
         reader.MoveToContent();
         static float Num(string? v) =>
             v != null && float.TryParse(v.TrimEnd('p', 'x'), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : 0;
@@ -98,7 +99,7 @@ public sealed class AssetStore(string? contentRoot)
     private static (float, float) PngSize(string full)
     {
         Span<byte> head = stackalloc byte[24];
-        using var f = File.OpenRead(full);
+        using var f = RegularFile.OpenRead(full);
         if (f.Read(head) < 24) throw new InvalidDataException($"PNG {full} is too short");
         return (BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
     }
@@ -114,12 +115,12 @@ public sealed class AssetStore(string? contentRoot)
     private static float WavFileLength(string full, string path)
     {
         const int HeaderBytes = 4096;
-        using var f = File.OpenRead(full);
+        using var f = RegularFile.OpenRead(full);
         var head = new byte[(int)Math.Min(f.Length, HeaderBytes)];
         f.ReadExactly(head);
         if (TryWavLength(head, f.Length, path, out var seconds)) return seconds;
         // Chunks before the samples reach past the first bytes: read the file whole.
-        return WavLength(File.ReadAllBytes(full), path);
+        return WavLength(RegularFile.ReadAll(full), path);
     }
 
     /// <summary>Length in seconds of a PCM WAV file, from its fmt and data chunks.</summary>

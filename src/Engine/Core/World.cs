@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The running game: loaded scenes, the clock, per-frame hooks, routines, tweens and pointer input.
-/// One frame (<see cref="Step"/>): pointer events, pending Starts, Updates, routines, tweens,
+/// One frame (<see cref="Step"/>): the gamepad and the focus, pointer events, pending Starts, Updates, routines, tweens,
 /// then end-of-frame destruction and scene switches.
 /// </summary>
 public sealed partial class World
@@ -21,6 +21,8 @@ public sealed partial class World
         Routines = new RoutineRunner(this);
         Tweens = new Tweening.TweenManager(this);
         Pointer = new PointerDispatcher(this);
+        Focus = new FocusNavigator(this);
+        GamepadMapping = new GamepadMapping(this);
         SceneManager = new SceneManager(this);
         current = this;
     }
@@ -55,25 +57,66 @@ public sealed partial class World
 
     public Keyboard Keyboard { get; } = new();
 
+    public Gamepad Gamepad { get; } = new();
+
+    public GamepadMapping GamepadMapping { get; }
+
+    /// <summary>The keyboard and gamepad focus on the things a tap can reach.</summary>
+    public FocusNavigator Focus { get; }
+
     public SceneManager SceneManager { get; }
 
     /// <summary>Asks the host to end the program after this frame.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>True while <see cref="Step"/> runs a frame.</summary>
+    public bool InStep { get; private set; }
+
+    private readonly List<Action> afterStep = [];
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once when the frame in progress ends (now, when no frame is in progress),
+    /// after everything else of the frame: work that must see the whole frame's changes together.
+    /// </summary>
+    public void AfterStep(Action action)
+    {
+        if (InStep) afterStep.Add(action);
+        else Guard(action, "AfterStep");
+    }
+
     public void Step(float deltaTime)
     {
         current = this;
-        Clock.Advance(deltaTime);
-        Pointer.Process();
-        Lifecycle.FlushStarts();
-        Lifecycle.RunUpdates();
-        Routines.Tick();
-        Tweens.Tick(deltaTime);
-        Services.Audio.Tick();
-        Lifecycle.FlushStarts();
-        Lifecycle.FlushDestroyed();
-        SceneManager.EndOfFrame();
-        Keyboard.EndFrame();
+        InStep = true;
+        try
+        {
+            Clock.Advance(deltaTime);
+            Keyboard.BeginFrame();
+            GamepadMapping.Process();
+            Focus.Process();
+            Pointer.Process();
+            Lifecycle.FlushStarts();
+            Lifecycle.RunUpdates();
+            Routines.Tick();
+            Tweens.Tick(deltaTime);
+            Services.Audio.Tick();
+            Lifecycle.FlushStarts();
+            Lifecycle.FlushDestroyed();
+            SceneManager.EndOfFrame();
+            Keyboard.EndFrame();
+        }
+        finally
+        {
+            InStep = false;
+            RunAfterStep();
+        }
+    }
+
+    private void RunAfterStep()
+    {
+        for (var i = 0; i < afterStep.Count; i++)
+            Guard(afterStep[i], "AfterStep");
+        afterStep.Clear();
     }
 
     /// <summary>Every T on active objects of the loaded scenes, in hierarchy order.</summary>
@@ -92,8 +135,17 @@ public sealed partial class World
         catch (Exception e) { ReportException(e, what, context, null); }
     }
 
-    public void ReportException(Exception e, string what, SceneObject? context, Component? component) =>
-        Log.Write(LogLevel.Error, FailureMessage(e, what, context, component), context);
+    public void ReportException(Exception e, string what, SceneObject? context, Component? component)
+    {
+        try
+        {
+            Log.Write(LogLevel.Error, FailureMessage(e, what, context, component), context);
+        }
+        catch (Exception)
+        {
+            // A log that cannot take the line must not end the frame it was guarding.
+        }
+    }
 
     /// <summary>Reports through <paramref name="world"/>, else the object's world, else the current one, else the fallback log.</summary>
     internal static void Report(World? world, Exception e, string what, SceneObject? context, Component? component = null)

@@ -60,6 +60,9 @@ public static class StartupTimes
             $"methods compiled: {System.Runtime.JitInfo.GetCompiledMethodCount()} in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F1} ms on all threads\n");
         text.Append(CultureInfo.InvariantCulture,
             $"garbage collections: {GC.CollectionCount(0)} (generation 1: {GC.CollectionCount(1)}, 2: {GC.CollectionCount(2)}), paused {GC.GetTotalPauseDuration().TotalMilliseconds:F1} ms\n");
+        var heap = GC.GetGCMemoryInfo();
+        text.Append(CultureInfo.InvariantCulture,
+            $"memory: resident {Environment.WorkingSet >> 20} MB, managed heap {heap.HeapSizeBytes >> 20} MB ({heap.TotalCommittedBytes >> 20} MB committed), {GC.GetTotalAllocatedBytes() >> 20} MB allocated\n");
         return text.ToString();
     }
 

@@ -20,6 +20,7 @@ public sealed partial class PointerDispatcher(World world)
     private SceneObject? pressHandlerObject;
     private SceneObject? clickHandlerObject;
     private SceneObject? dragHandlerObject;
+    private Vector2 movedTo;
 
     public World World { get; } = world;
 
@@ -36,14 +37,43 @@ public sealed partial class PointerDispatcher(World world)
     /// <summary>Where the latest press landed, in canvas units.</summary>
     public Vector2 LastPressCanvasPosition { get; private set; }
 
+    /// <summary>Whether the latest press reached a handler (a press, click or drag): false for a tap on empty space.</summary>
+    public bool LastPressHandled { get; private set; }
+
+    /// <summary>What the latest press hit, handled or not (a picture that catches the pointer), or null.</summary>
+    public SceneObject? LastPressHit { get; private set; }
+
+    /// <summary>Presses of the secondary (right) button so far; they take no part in dispatch.</summary>
+    public int SecondaryPressCount { get; private set; }
+
+    /// <summary>A press of the secondary button, for components that give it a meaning of their own.</summary>
+    public void SecondaryPress() => SecondaryPressCount++;
+
+    /// <summary>Notches the wheel has turned so far (away from the player positive); they take no part in dispatch.</summary>
+    public float WheelTotal { get; private set; }
+
+    /// <summary>A turn of the wheel by <paramref name="notches"/>, where the pointer is now.</summary>
+    public void Wheel(float notches) => WheelTotal += notches;
+
     public void Press(Vector2 screen) => queue.Enqueue((PointerInputKind.Down, screen));
 
     public void Release(Vector2 screen) => queue.Enqueue((PointerInputKind.Up, screen));
 
     public void Move(Vector2 screen)
     {
+        if (screen != movedTo)
+        {
+            movedTo = screen;
+            DeviceMoves++;
+        }
         if (screen != ScreenPosition || queue.Count > 0) queue.Enqueue((PointerInputKind.Move, screen));
     }
+
+    /// <summary>
+    /// How often <see cref="Move"/> was given a new point: the mouse itself moving. A press or release made in
+    /// code (the focus's tap) does not count, so the mouse resting elsewhere is not taken for a movement.
+    /// </summary>
+    public int DeviceMoves { get; private set; }
 
     /// <summary>Screen pixels (top left, y down) to canvas units (centre, y up): the camera's screen-to-world.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => new(screen.X - World.CanvasSize.X / 2, World.CanvasSize.Y / 2 - screen.Y);
@@ -83,6 +113,8 @@ public sealed partial class PointerDispatcher(World world)
         pressHandlerObject = HandlerObject<IPointerDownHandler>(hit);
         clickHandlerObject = HandlerObject<IPointerClickHandler>(hit);
         dragHandlerObject = HandlerObject<IDragHandler>(hit) ?? HandlerObject<IBeginDragHandler>(hit);
+        LastPressHit = hit;
+        LastPressHandled = pressHandlerObject != null || clickHandlerObject != null || dragHandlerObject != null;
         Send<IPointerDownHandler>(pressHandlerObject, static (h, e) => h.OnPointerDown(e));
     }
 

@@ -99,7 +99,7 @@ public sealed class SceneFileLoader
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full))
             throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, "missing scene file")]);
-        try { return File.ReadAllText(full); }
+        try { return RegularFile.ReadAllText(full); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new SceneLoadException([new SceneLoadError(Display(path), 1, 1, null, $"cannot read the scene file: {e.Message}")]);
@@ -192,7 +192,7 @@ public sealed class SceneFileLoader
         try
         {
             var errors = new LoadErrors();
-            var asset = ReadDataAsset(ContentYaml.Parse(File.ReadAllText(full), display), type, assets, errors);
+            var asset = ReadDataAsset(ContentYaml.Parse(RegularFile.ReadAllText(full), display), type, assets, errors);
             errors.ThrowIfAny(display);
             return asset!;
         }
@@ -243,7 +243,7 @@ public sealed class SceneFileLoader
             if (templates.TryGetValue(path, out var cached)) return cached;
         var full = Path.Combine(ContentRoot, path);
         if (!File.Exists(full)) throw new FileNotFoundException("missing template", full);
-        var text = File.ReadAllText(full);
+        var text = RegularFile.ReadAllText(full);
         var root = ContentYaml.Parse(text, Display(path));
         parsed = text.Length;
         lock (templates) templates[path] = root;

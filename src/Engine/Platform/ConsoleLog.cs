@@ -4,11 +4,17 @@ namespace Engine;
 public sealed class ConsoleLog : ILog, IDisposable
 {
     private readonly string? filePath;
+    private readonly string? header;
     private StreamWriter? file;
     private bool opened;
 
     /// <param name="filePath">The file lines are appended to, opened with the first line.</param>
-    public ConsoleLog(string? filePath = null) => this.filePath = filePath;
+    /// <param name="header">Written before the first line, so each run in the file starts by saying which build wrote it.</param>
+    public ConsoleLog(string? filePath = null, string? header = null)
+    {
+        this.filePath = filePath;
+        this.header = header;
+    }
 
     // The game is prepared on a second thread while its window opens, so two threads may write at once.
     private readonly Lock writing = new();
@@ -18,16 +24,67 @@ public sealed class ConsoleLog : ILog, IDisposable
         var line = context == null ? $"[{level}] {message}" : $"[{level}] {message} ({context.Path})";
         lock (writing)
         {
-            if (!opened) Open();
+            if (!opened)
+            {
+                Open();
+                if (header != null) WriteLine($"[Info] {header}");
+            }
+            else if (file == null && failedAt is { } at && Environment.TickCount64 - at > RetryMilliseconds) Open();
+            WriteLine(line);
+        }
+    }
+
+    private void WriteLine(string line)
+    {
+        TryStderr(line);
+        if (file == null) return;
+        try
+        {
+            file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception e)
+        {
+            // A full disk or a lost device: the game goes on, the lines go to stderr alone until the file takes them again.
+            Drop();
+            TryStderr($"[Warning] log file {filePath} cannot be written: {e.Message}");
+        }
+    }
+
+    private const long RetryMilliseconds = 5000;
+    private long? failedAt;
+
+    private void Drop()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The buffered line that could not be written is given up with the file.
+        }
+        file = null;
+        failedAt = Environment.TickCount64;
+    }
+
+    private static void TryStderr(string line)
+    {
+        try
+        {
             Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {line}");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
         }
     }
 
     // At the first line rather than at start-up, so the thread that opens the window does not wait for it.
     private void Open()
     {
+        var retry = opened;
         opened = true;
+        failedAt = null;
         if (filePath == null) return;
         try
         {
@@ -36,7 +93,9 @@ public sealed class ConsoleLog : ILog, IDisposable
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Warning] log file {filePath} cannot be opened: {e.Message}");
+            file = null;
+            failedAt = Environment.TickCount64;
+            if (!retry) TryStderr($"[Warning] log file {filePath} cannot be opened: {e.Message}");
         }
     }
 
@@ -44,8 +103,8 @@ public sealed class ConsoleLog : ILog, IDisposable
     {
         lock (writing)
         {
-            file?.Dispose();
-            file = null;
+            Drop();
+            failedAt = null;
             opened = true;
         }
     }

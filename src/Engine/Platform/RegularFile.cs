@@ -6,6 +6,35 @@ namespace Engine;
 /// </summary>
 public static class RegularFile
 {
+    /// <summary>The most a content file (a scene, a table, a picture, a sound) may hold.</summary>
+    public const int MaxContentBytes = 64 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads <paramref name="path"/> whole; anything but a regular file of 1 to <paramref name="maxBytes"/> bytes
+    /// throws an <see cref="IOException"/> that says what stands there, without opening it.
+    /// </summary>
+    public static byte[] ReadAll(string path, int maxBytes = MaxContentBytes)
+    {
+        if (Refusal(path, maxBytes) is { } why) throw new IOException(path + " is " + why);
+        var bytes = ReadAtMost(path, maxBytes);
+        if (bytes.Length > maxBytes) throw new IOException(path + " is larger than " + maxBytes + " bytes");
+        return bytes;
+    }
+
+    /// <summary>As <see cref="ReadAll"/>, decoded as text (UTF-8 unless a byte order mark says otherwise).</summary>
+    public static string ReadAllText(string path, int maxBytes = MaxContentBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAll(path, maxBytes)), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>Opens <paramref name="path"/> for reading once it is known to be a regular file; throws as <see cref="ReadAll"/>.</summary>
+    public static FileStream OpenRead(string path, long maxBytes = MaxContentBytes)
+    {
+        if (Refusal(path, maxBytes) is { } why) throw new IOException(path + " is " + why);
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+    }
+
     /// <summary>
     /// Why <paramref name="path"/> is not a regular file of 1 to <paramref name="maxBytes"/> bytes, or null when it is.
     /// Nothing is opened: a pipe would block the open and a device would never end, and both report length 0,

@@ -6,6 +6,10 @@ public sealed class Services
     public ILog Log { get; init; } = new MemoryLog();
     public IPreferences Preferences { get; init; } = new MemoryPreferences();
     public SystemLanguage Language { get; set; } = SystemLanguage.English;
+    /// <summary>The player's text size: 1, or <see cref="PlayerTextSize.LargeScale"/> for large text.</summary>
+    public float TextScale { get; set; } = 1f;
+    /// <summary>The player asked for less motion: slides and waves become short fades, shakes stay still.</summary>
+    public bool ReducedMotion { get; set; }
     /// <summary>
     /// The app's persistent data directory (save slots live under it). There is no default: a world without one
     /// keeps no saves, and asking it for them is an error, so that no two runs ever share a folder by accident.

@@ -24,6 +24,9 @@ public struct DrawCommand
 
     public TextLabel? Label;
 
+    /// <summary>The label's font size as drawn: its own, or grown to the player's text size.</summary>
+    public float FontSize;
+
     public bool HasClip;
 
     /// <summary>Axis-aligned clip rectangle in canvas units; valid when <see cref="HasClip"/>.</summary>

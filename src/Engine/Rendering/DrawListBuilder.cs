@@ -17,11 +17,11 @@ public sealed class DrawListBuilder
         {
             var roots = scenes[s].Roots;
             for (var i = 0; i < roots.Count; i++)
-                Visit(roots[i], Matrix3x2.Identity, 1f, false, default, list);
+                Visit(roots[i], Matrix3x2.Identity, 1f, false, default, list, 1f, world.Services.TextScale);
         }
     }
 
-    private static void Visit(SceneObject o, Matrix3x2 parentMatrix, float alpha, bool hasClip, Rect clip, DrawList list)
+    private static void Visit(SceneObject o, Matrix3x2 parentMatrix, float alpha, bool hasClip, Rect clip, DrawList list, float textScale, float playerScale)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var comps = o.Components;
@@ -31,6 +31,7 @@ public sealed class DrawListBuilder
         {
             if (comps[i] is UIGroup { Enabled: true } g) alpha *= g.alpha;
             else if (comps[i] is ClipMask { Enabled: true } m) { mask = true; drawOwnGraphics = m.showMaskGraphic; }
+            else if (comps[i] is PlayerTextSize { Enabled: true }) textScale = playerScale;
         }
         // Nothing under a fully transparent group can show.
         if (alpha < Invisible) return;
@@ -47,14 +48,14 @@ public sealed class DrawListBuilder
         if (drawOwnGraphics)
             for (var i = 0; i < comps.Count; i++)
                 if (comps[i] is Image or TextLabel && comps[i].Enabled)
-                    Emit(o, (Graphic)comps[i], world, alpha, hasClip, clip, list);
+                    Emit(o, (Graphic)comps[i], world, alpha, hasClip, clip, list, textScale);
 
         var children = o.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i], world, alpha, hasClip, clip, list);
+            Visit(children[i], world, alpha, hasClip, clip, list, textScale, playerScale);
     }
 
-    private static void Emit(SceneObject o, Graphic g, Matrix3x2 world, float alpha, bool hasClip, Rect clip, DrawList list)
+    private static void Emit(SceneObject o, Graphic g, Matrix3x2 world, float alpha, bool hasClip, Rect clip, DrawList list, float textScale)
     {
         var color = g.color;
         var a = color.A * alpha;
@@ -88,6 +89,7 @@ public sealed class DrawListBuilder
             if (string.IsNullOrEmpty(label.text)) return;
             cmd.Kind = DrawKind.Text;
             cmd.Label = label;
+            cmd.FontSize = label.fontSize * textScale;
         }
         list.Add(cmd);
     }

@@ -43,6 +43,6 @@ public sealed class DrawListSnapshot
         return new Entry(
             c.Kind, c.World, c.LocalRect, c.Color, c.HasClip, c.HasClip ? c.Clip : default,
             c.Kind == DrawKind.Sprite ? c.Sprite?.FilePath : null,
-            label?.text, label?.fontSize ?? 0, label?.bold ?? false, label?.alignment ?? default, label?.wrap ?? false);
+            label?.text, label != null ? c.FontSize : 0, label?.bold ?? false, label?.alignment ?? default, label?.wrap ?? false);
     }
 }

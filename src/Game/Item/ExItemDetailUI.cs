@@ -15,6 +15,11 @@ public sealed class ExItemDetailUI : BaseItemDetailUI
     public ScriptableTextData? names;
     public TextLabel? nameLabel;
 
+    /// <summary>Names that follow an item's state; the first whose flags hold wins.</summary>
+    public List<ItemStateName> stateNames = [];
+
+    private ItemDetailUnit? shown;
+
     private readonly MotionPlayer show = new();
     private readonly MotionPlayer hide = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -70,11 +75,19 @@ public sealed class ExItemDetailUI : BaseItemDetailUI
         });
     }
 
+    /// <summary>Names the shown item again, after something in its detail changed its state.</summary>
+    public void RefreshName() => ShowName(shown);
+
+    /// <summary>The row that names an item now: a state's name while its flags hold, else the item's own.</summary>
+    public string NameID(string itemID) =>
+        stateNames.FirstOrDefault(n => n.itemID == itemID && n.when.ReadAll())?.textID ?? itemID;
+
     /// <summary>The item's name in the player's language; a missing row is a content fault, reported once per item.</summary>
     private void ShowName(ItemDetailUnit? unit)
     {
+        shown = unit;
         if (nameLabel == null) return;
-        var id = unit?.GetUnitID() ?? "";
+        var id = NameID(unit?.GetUnitID() ?? "");
         if (names != null && names.HasID(id))
         {
             nameLabel.Text = names.GetLocalizedText(id);

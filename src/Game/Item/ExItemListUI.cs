@@ -9,8 +9,9 @@ namespace Trelvin;
 /// The game's inventory bar: the owned items in a row (or column) in the order they were obtained, centred
 /// on a scrolling content that grows with them. A new item pops in at the end, and every gain flashes.
 /// The layout is worked out from the inventory's owned list at each change. The two arrows turn the row a page
-/// at a time and show only while there is more to see on their side. The row always comes to rest on whole
-/// slots: after every change of the inventory, every page turn and every drag.
+/// at a time and show only while there is more to see on their side; the mouse wheel over the bar turns it too,
+/// and a selected item's slot comes into view. The row always comes to rest on whole slots: after every change
+/// of the inventory, every page turn and every drag.
 /// </summary>
 public sealed class ExItemListUI : BaseItemListUI, IUpdatable
 {
@@ -36,6 +37,7 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     private float? contentTarget;
     private bool wasDragging;
     private ScrollView? drag;
+    private float wheelSeen;
 
     /// <summary>The running pop-in of the newest item.</summary>
     public Sequence? iconSeq => icon.seq;
@@ -63,7 +65,18 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
         }
         if (wasDragging && !dragging) SettleContent(PageSeconds);
         wasDragging = dragging;
+        Wheel();
         UpdateArrows();
+    }
+
+    // A notch away from the player turns back, towards the player on: as a list scrolls under the wheel.
+    private void Wheel()
+    {
+        var pointer = World.Pointer;
+        var turned = pointer.WheelTotal - wheelSeen;
+        wheelSeen = pointer.WheelTotal;
+        if (turned == 0 || !Transform.LocalRect.Contains(Transform.WorldToLocal(pointer.CanvasPosition))) return;
+        ScrollPage(turned > 0 ? -1 : 1);
     }
 
     /// <summary>One page towards the first obtained items.</summary>
@@ -215,6 +228,21 @@ public sealed class ExItemListUI : BaseItemListUI, IUpdatable
     public override void DecreaseUnit(ItemUnit unit, int amount) => unit.GetComponent<ExItemUnitUI>()?.UpdateIconByAmount();
 
     public override void ShowSelect(ItemUnit unit) { }
+
+    /// <summary>Turns the row the least whole slots that show <paramref name="unit"/>'s slot whole (a slot half out of view, or one chosen by key).</summary>
+    public void BringIntoView(ItemUnit unit)
+    {
+        var index = Owned.IndexOf(unit);
+        if (index < 0 || content == null || scroll == null || Overflow() <= 0) return;
+        var slot = -HalfSpan(Owned.Count) + index * unitRectSize;
+        var along = contentTarget ?? Along();
+        // Where the slot's centre shows in the window, along the row.
+        var shown = (vertical ? -slot : slot) + along;
+        var window = vertical ? scroll.Transform.Size.Y : scroll.Transform.Size.X;
+        var half = window / 2 - unitRectSize / 2f;
+        if (MathF.Abs(shown) <= half + 0.5f) return;
+        MoveContent(Snap(along - (shown - Math.Clamp(shown, -half, half))), PageSeconds, Ease.OutQuint);
+    }
 
     public override void HideSelect(ItemUnit unit) { }
 

@@ -40,6 +40,8 @@ public sealed class ExItemUnitUI : BaseItemUnitUI
 
     public override void Select()
     {
+        // Chosen by key or half out of view, the slot comes into view whole.
+        if (GetComponent<ItemUnit>() is { } unit) (SceneObject.GetComponentInParent<ExItemListUI>() ?? MonoEx.GetOnlyOneComponent<ExItemListUI>())?.BringIntoView(unit);
         var frame = selectObj;
         if (frame == null) return;
         select.Play(() => Tweens.Sequence()

@@ -7,7 +7,7 @@ namespace Trelvin;
 /// The settings window: the sound switch and the volume slider, stored under "AudioOn" and "AudioVolume" at
 /// every change, and for players outside Japan the entry that reopens the advertising consent.
 /// </summary>
-public sealed class GameConfig : Component
+public sealed partial class GameConfig : Component
 {
     public const string AUDIO_ON = "AudioOn";
     public const string AUDIO_VOLUME = "AudioVolume";
@@ -46,6 +46,7 @@ public sealed class GameConfig : Component
             var form = gdprForm;
             if (form != null) adConfigBtn?.SetTriggerAction(form.SecondAction);
         }
+        InitAssist();
         viewer?.SetPreOpenAction(Sync);
         Sync();
     }
@@ -73,5 +74,6 @@ public sealed class GameConfig : Component
     {
         audioOnBtn?.ResetDefault(Prefs.GetInt(AUDIO_ON) == 1);
         audioVolumeBar?.SetValueWithoutNotify(Prefs.GetFloat(AUDIO_VOLUME, 1f));
+        SyncAssist();
     }
 }

@@ -8,16 +8,22 @@ namespace Trelvin;
 /// The keyboard of a scene, pressing the on-screen controls a tap would reach:
 /// <list type="bullet">
 /// <item>Escape closes the topmost open window through its close control (a dialog through its declining
-/// choice; the first consent offer must be answered), closes a house ad, or with no window open presses
-/// <see cref="escapeButton"/> (the home button in play).</item>
+/// choice; the first consent offer must be answered), closes a house ad, with no window open puts back a
+/// selected item, or else presses <see cref="escapeButton"/> (the home button in play).</item>
 /// <item>Enter or Space confirms the topmost dialog (choice 1), reads on in an open hint, or with no window
 /// open presses the first shown of <see cref="enterButtons"/> (new game, start, credits).</item>
 /// <item>Left and Right turn the pages of the topmost window that has pages (the tips).</item>
 /// <item>Left, Right and Down press the view-move buttons; the digit keys 1 to 9 tap the owned items in bar
 /// order. Both only while no window is open.</item>
+/// <item>Backspace does what Escape does. Page Up and Page Down, or [ and ], turn the item bar a page; the
+/// gamepad's hint and settings presses tap <see cref="hintButton"/> and <see cref="settingsButton"/>, all three
+/// only while no window is open. The gamepad's back press leaves a close-up by its back button, or else does what
+/// Escape does.</item>
 /// </list>
+/// The focus (<see cref="FocusNavigator"/>) runs first and takes the keys it acts on: once it shows, the arrows
+/// and Enter are its own.
 /// </summary>
-public sealed class KeyboardControl : Component, IUpdatable
+public sealed partial class KeyboardControl : Component, IUpdatable
 {
     private static readonly Key[] ItemKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
 
@@ -31,11 +37,12 @@ public sealed class KeyboardControl : Component, IUpdatable
     {
         var keys = World.Keyboard;
         if (!keys.AnyPressed) return;
-        if (keys.WasPressed(Key.Escape)) Escape();
+        if (keys.WasPressed(Key.Escape) || keys.WasPressed(Key.Backspace)) Escape();
         else if (keys.WasPressed(Key.Enter) || keys.WasPressed(Key.Space)) Confirm();
         else if (keys.WasPressed(Key.Left)) Turn(leftButton, back: true);
         else if (keys.WasPressed(Key.Right)) Turn(rightButton, back: false);
         else if (keys.WasPressed(Key.Down)) InPlay(backButton);
+        else if (PadOrPageKey(keys)) { }
         else
         {
             var n = Array.FindIndex(ItemKeys, keys.WasPressed);
@@ -53,7 +60,9 @@ public sealed class KeyboardControl : Component, IUpdatable
         var window = TopmostOpenWindow();
         if (window == null)
         {
-            ButtonPress.Press(escapeButton);
+            // A player holding an item means to put it down, not to leave the game.
+            if (MonoEx.GetOnlyOneComponent<ItemMain>() is { selectID: not "" } items) items.Deselect();
+            else ButtonPress.Press(escapeButton);
             return;
         }
         if (window is GdprForm form && form.MustAnswer()) return;

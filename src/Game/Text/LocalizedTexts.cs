@@ -12,6 +12,9 @@ public sealed class LocalizedTexts : Component
     public ScriptableTextData? data;
     public List<LocalizedTextEntry> texts = [];
 
+    /// <summary>Stands for this build's version in a text, so the credits can name it without content changing per build.</summary>
+    public const string VersionField = "{version}";
+
     protected override void Awake() => Refresh();
 
     public void Refresh()
@@ -25,7 +28,7 @@ public sealed class LocalizedTexts : Component
                 Log.Warning($"LocalizedTexts : ID [ {entry.ID} ] が {table.Path} にないよ", SceneObject);
                 continue;
             }
-            entry.label.Text = table.GetLocalizedText(entry.ID);
+            entry.label.Text = table.GetLocalizedText(entry.ID).Replace(VersionField, BuildVersion.Current.ToString(), StringComparison.Ordinal);
         }
     }
 }

@@ -12,11 +12,15 @@ public sealed class FirstLine : Component
 {
     public FlagID firstFlag = FlagID.CreateBool();
     public string textID = "";
+    /// <summary>Shows the line away from its own place, for a clue that lies under it (the poster's symbols).</summary>
+    public bool away;
 
     public void Run()
     {
         if (firstFlag.Read()) return;
         firstFlag.Write(true);
-        MonoEx.GetOnlyOneComponent<MessageLine>()?.Show(textID);
+        var line = MonoEx.GetOnlyOneComponent<MessageLine>();
+        if (away) line?.ShowAway(textID);
+        else line?.Show(textID);
     }
 }

@@ -8,8 +8,9 @@ namespace Trelvin;
 /// <summary>
 /// A one-line reaction over the lower part of the view ("It's locked."): shown by <see cref="Show"/> from
 /// authored event lists, it fades in, stays a moment and fades out; a newer line replaces it and a tap on it
-/// dismisses it early. It never catches a tap: one on it dismisses it and still does what it does to the room
-/// beneath (the wrench on the screw the line covers). While the item detail is open
+/// dismisses it early. While it shows it catches a tap on it: that tap only dismisses it, so what lies beneath (a
+/// close-up's spot, an open item detail) is not tapped by surprise; beside it the room takes taps as ever, and a
+/// line that would cover the thing just acted on stands away (<see cref="moveAway"/>). While the item detail is open
 /// the line stands just above the detail's panel (below it where there is no room above), so that it never
 /// covers the picture it talks about.
 /// </summary>
@@ -28,6 +29,11 @@ public sealed class MessageLine : Component, IUpdatable
     /// </summary>
     public bool moveAway;
     public float awayY;
+    /// <summary>
+    /// With <see cref="moveAway"/>: the line also stands away while a thing that can be taken lies under its own
+    /// place, found or dropped while it shows (the leg the bat drops, the key behind the clock's door).
+    /// </summary>
+    public bool clearPickups;
 
     private Sequence? seq;
     private UIGroup? group;
@@ -50,6 +56,7 @@ public sealed class MessageLine : Component, IUpdatable
 
     public void Update()
     {
+        KeepPickupsClear();
         var pointer = World.Pointer;
         var pressed = pointer.PressCount != pressesSeen;
         pressesSeen = pointer.PressCount;
@@ -69,22 +76,28 @@ public sealed class MessageLine : Component, IUpdatable
     /// <summary>Shows the row away from its own place whatever was tapped: for a thing that lands under the line.</summary>
     public void ShowAway(string textID) => Show(textID, true);
 
-    private void Show(string textID, bool away)
+    /// <summary>Shows the row <paramref name="textID"/> of another table, for <paramref name="seconds"/>: the game's own notices.</summary>
+    public void ShowFrom(ScriptableTextData table, string textID, float seconds) => Show(table, textID, false, seconds);
+
+    private void Show(string textID, bool away) => Show(data, textID, away, showSeconds);
+
+    private void Show(ScriptableTextData? table, string textID, bool away, float seconds)
     {
-        if (data == null || !data.HasID(textID))
+        if (table == null || !table.HasID(textID))
         {
-            Log.Warning($"MessageLine : ID [ {textID} ] が {data?.Path ?? "(no table)"} にないよ", SceneObject);
+            Log.Warning($"MessageLine : ID [ {textID} ] が {table?.Path ?? "(no table)"} にないよ", SceneObject);
             return;
         }
-        if (label != null) label.Text = data.GetLocalizedText(textID);
+        if (label != null) label.Text = table.GetLocalizedText(textID);
         nowID = textID;
         shownSinceUpdate = true;
         Transform.LocalPosition = Place(away);
         var g = group ??= SceneObject.GetOrAddComponent<UIGroup>();
+        g.BlocksPointer = true;
         // A line already showing is replaced where it stands: the old fade stops without ending it.
         Play(Tweens.Sequence()
             .Append(Tweens.Fade(g, 1f, fadeSeconds * (1f - g.Alpha)))
-            .AppendInterval(showSeconds)
+            .AppendInterval(seconds)
             .Append(Tweens.Fade(g, 0f, fadeSeconds)));
     }
 
@@ -93,6 +106,8 @@ public sealed class MessageLine : Component, IUpdatable
     {
         if (nowID == "") return;
         var g = group!;
+        // Fading out, it lets the next tap through.
+        g.BlocksPointer = false;
         Play(Tweens.Sequence().Append(Tweens.Fade(g, 0f, fadeSeconds * g.Alpha)));
     }
 
@@ -107,7 +122,7 @@ public sealed class MessageLine : Component, IUpdatable
         var panel = detail != null && detail.IsOn() ? detail.GetUnitRoot()?.Parent : null;
         var parent = Transform.Parent;
         if (parent == null) return own;
-        if (panel == null) return moveAway && (away || TappedNear(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
+        if (panel == null) return moveAway && (away || TappedNear(own, parent) || PickupUnder(own, parent)) ? new Vector3(own.X, awayY, own.Z) : own;
         // The panel's resting size about its pivot: it may still be growing in.
         var centre = parent.WorldToLocal(panel.Transform.LocalToWorld(Vector2.Zero));
         var half = (panel.Transform.Size.Y + Transform.Size.Y) / 2 + detailGap;
@@ -124,6 +139,30 @@ public sealed class MessageLine : Component, IUpdatable
         return MathF.Abs(tap.Y - own.Y) <= Transform.Size.Y;
     }
 
+    // A thing that turns up under the showing line (a drop, an opened door's find) sends it away at once.
+    private void KeepPickupsClear()
+    {
+        if (nowID == "" || home is not { } own || Transform.LocalPosition != own || Transform.Parent is not { } parent) return;
+        if (detail != null && detail.IsOn()) return;
+        if (PickupUnder(own, parent)) Transform.LocalPosition = new Vector3(own.X, awayY, own.Z);
+    }
+
+    private bool PickupUnder(Vector3 own, Transform parent)
+    {
+        if (!moveAway || !clearPickups) return false;
+        var half = Transform.Size / 2;
+        var band = Rect.FromPoints([parent.LocalToWorld(new(own.X - half.X, own.Y - half.Y)), parent.LocalToWorld(new(own.X + half.X, own.Y + half.Y))]);
+        foreach (var pickup in World.FindAll<ItemObtainGimmick>())
+        {
+            if (!pickup.SceneObject.ActiveInHierarchy) continue;
+            var t = pickup.Transform;
+            var r = t.LocalRect;
+            var drawn = Rect.FromPoints([t.LocalToWorld(new(r.X, r.Y)), t.LocalToWorld(new(r.XMax, r.YMax))]);
+            if (drawn.X < band.XMax && band.X < drawn.XMax && drawn.Y < band.YMax && band.Y < drawn.YMax) return true;
+        }
+        return false;
+    }
+
     private void Play(Sequence s)
     {
         seq?.Kill();
@@ -137,5 +176,6 @@ public sealed class MessageLine : Component, IUpdatable
         nowID = "";
         if (group == null) return;
         group.Alpha = 0f;
+        group.BlocksPointer = false;
     }
 }

@@ -7,13 +7,15 @@ namespace Trelvin;
 
 /// <summary>
 /// The game's view presentation: left and right moves slide the views sideways while the player character
-/// walks along; named and back moves swap at once. The character shows only in views without a back
+/// walks along (a short cross-fade instead when the player asked for reduced motion); named and back moves
+/// swap at once. The character shows only in views without a back
 /// neighbour (the room views) and is dimmed at scene start while the room lamp is off.
 /// </summary>
 public sealed class ExViewScreenUI : BaseViewScreenUI
 {
     public float viewWidth = 1024;
     public float LRDuration = 0.5f;
+    public float reducedMotionFade = 0.25f;
     public SceneObject? player;
     public PlayerAnimation? playerAnimation;
     public MotionSequenceEdit playerLeftMove = new("Player Move Left");
@@ -56,7 +58,8 @@ public sealed class ExViewScreenUI : BaseViewScreenUI
                 }
                 preGroup.BlocksPointer = false;
                 Walk(moveType == ViewMoveType.L ? playerLeftMove : playerRightMove);
-                Slide(nowUnit, preUnit, preGroup, moveType == ViewMoveType.L ? viewWidth : -viewWidth);
+                if (World.Services.ReducedMotion) CrossFade(nowUnit, preUnit, preGroup);
+                else Slide(nowUnit, preUnit, preGroup, moveType == ViewMoveType.L ? viewWidth : -viewWidth);
                 return;
             case ViewMoveType.B:
                 Swap(nowUnit, preUnit);
@@ -76,6 +79,41 @@ public sealed class ExViewScreenUI : BaseViewScreenUI
     }
 
     private void Walk(MotionSequenceEdit motion) => walk.Play(() => motion.GetSequence(SceneObject), null);
+
+    // Whichever view draws on top fades: the new one in over the old, or the old one out from over the new.
+    private void CrossFade(ViewUnit nowUnit, ViewUnit preUnit, UIGroup preGroup)
+    {
+        var nowGroup = nowUnit.SceneObject.GetOrAddComponent<UIGroup>();
+        var nowOnTop = DrawsOver(nowUnit.SceneObject, preUnit.SceneObject);
+        slide.Play(() =>
+        {
+            var s = Tweens.Sequence();
+            s.Insert(0f, nowOnTop ? Tweens.Fade(nowGroup, 0f, reducedMotionFade).From() : Tweens.Fade(preGroup, 0f, reducedMotionFade));
+            nowUnit.SceneObject.SetActive(true);
+            return s;
+        }, () =>
+        {
+            preUnit.SceneObject.SetActive(false);
+            preGroup.Alpha = 1f;
+            nowGroup.Alpha = 1f;
+            preGroup.BlocksPointer = true;
+        });
+    }
+
+    // Views sit under their walls, so the two are compared where their branches part.
+    private static bool DrawsOver(SceneObject a, SceneObject b)
+    {
+        var above = new List<SceneObject>();
+        for (var o = b; o != null; o = o.Parent) above.Add(o);
+        for (var o = a; o != null; o = o.Parent)
+        {
+            if (o.Parent is not { } parent) break;
+            var at = above.IndexOf(parent);
+            if (at == 0) return true;
+            if (at > 0) return o.SiblingIndex > above[at - 1].SiblingIndex;
+        }
+        return false;
+    }
 
     // The old view is pushed out by w while the new one comes in from −w; both land with an exponential ease-out.
     private void Slide(ViewUnit nowUnit, ViewUnit preUnit, UIGroup preGroup, float w)

@@ -20,6 +20,7 @@ public static partial class JsonSaveModel
     /// </summary>
     public static T? Load<T>(int slot, string slotName, out LoadOutcome outcome) where T : SaveRecord, new()
     {
+        CommitPending();
         if (!HasSlot(slot)) Log.Error(SlotMissing(slot));
         else RemoveTempFilesOnce(SlotDirectory(slot));
         var name = RecordName<T>(slotName);
@@ -50,6 +51,7 @@ public static partial class JsonSaveModel
     /// </summary>
     public static T? Peek<T>(int slot, string slotName) where T : SaveRecord, new()
     {
+        CommitPending();
         var path = GetSaveFilePath(RecordName<T>(slotName), slot);
         if (!HasSlot(slot) || !File.Exists(path)) return null;
         return TryDecode<T>(path, out var record, out _) ? record : null;

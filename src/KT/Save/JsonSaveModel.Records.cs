@@ -36,40 +36,124 @@ public static partial class JsonSaveModel
     /// <summary>
     /// Writes <paramref name="data"/> into its record file in <paramref name="slot"/>: the text goes to a temporary file
     /// in the slot, is flushed to the device and renamed over the record, so a crash leaves the old record or the new one.
+    /// During a frame the write waits for the frame's end, and every record the frame saved into the slot is written
+    /// at once (see <see cref="SaveJournal"/>): the slot's records never show half of a change. A save that fails is
+    /// logged, reported to <see cref="SaveHealth"/> and tried again with the next save.
     /// </summary>
     public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord
     {
-        // The paths are kept on the record while it saves into the same slot, so a steady run of saves
-        // builds no text.
-        var writer = data.FileWriter ??= new RecordFileWriter();
-        var dataDirectory = World.Current?.Services.DataDirectory;
-        var name = RecordName<T>(slotName);
-        var newPaths = !writer.HasPaths(dataDirectory, slot, name);
-        if (newPaths) writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
-        if (!Directory.Exists(writer.SlotDirectory))
+        var world = World.Current;
+        var pending = PendingSaves.Of(world);
+        if (world is { InStep: false })
         {
-            writer.ForgetPaths();
+            // Outside a frame nothing else joins this change: written now, with whatever still waits from a failure.
+            pending.Add(data, slot, RecordName<T>(slotName), null);
+        }
+        else pending.Add(data, slot, RecordName<T>(slotName), world);
+    }
+
+    /// <summary>Writes now every save still waiting for the frame's end, so a slot operation sees them on disk.</summary>
+    private static void CommitPending() => PendingSaves.Of(World.Current).Commit();
+
+    /// <summary>
+    /// Writes one slot's records together. Afterwards <see cref="SlotCommit.Done"/> holds the records written, and
+    /// those given up for a fault of their own; the rest failed on the file system and stay pending.
+    /// </summary>
+    internal static void CommitGroup(int slot, List<PendingSave> group, SlotCommit commit)
+    {
+        var done = commit.Done;
+        var files = commit.Files;
+        done.Clear();
+        files.Clear();
+        commit.Moves.Clear();
+        // The slot's paths come from a record's writer, made once per slot: a steady run of saves builds no text.
+        var first = PathsOf(group[0].Record, slot, group[0].Name);
+        var slotDirectory = first.SlotDirectory;
+        if (!Directory.Exists(slotDirectory))
+        {
+            foreach (var e in group) e.Record.FileWriter?.ForgetPaths();
             Log.Error(SlotMissing(slot));
+            foreach (var e in group) done.Add(e.Record);
             return;
         }
-        try
+        RemoveTempFilesOnce(slotDirectory);
+        // A change whose renames failed earlier is finished first: its temporary files must not be written over.
+        if (!SaveJournal.Replay(slotDirectory, first.JournalPath))
         {
-            if (newPaths) RemoveTempFilesOnce(writer.SlotDirectory);
+            var unfinished = new IOException("an earlier change in " + slotDirectory + " could not be finished");
+            Log.Error(Tag + slotDirectory + " に保存できなかったよ〜 (" + unfinished.Message + ")");
+            SaveHealth.Of(World.Current).Failed(unfinished);
+            return;
+        }
+        string? failedPath = null;
+        Exception? failure = null;
+        var keepTemps = false;
+        foreach (var e in group)
+        {
+            var writer = PathsOf(e.Record, slot, e.Name);
             ReadOnlySpan<byte> bytes;
-            if (data.DirectContent is { } content && writer.TryWrite(content, data.saveSlotNo, out bytes)) data.WroteDirectly();
-            else
+            bool direct;
+            try
             {
-                data.OnBeforeSerialize();
-                bytes = Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
+                bytes = Bytes(e.Record, writer, out direct);
             }
-            FileSystem.WriteFlushed(writer.TempPath, bytes);
-            FileSystem.Replace(writer.TempPath, writer.RecordPath);
+            catch (Exception x) when (x is not IOException)
+            {
+                // The record cannot be written at all: it is given up, and the others still go.
+                Log.Error(Tag + writer.RecordPath + " に保存できなかったよ〜 (" + x.Message + ")");
+                done.Add(e.Record);
+                continue;
+            }
+            try
+            {
+                FileSystem.WriteFlushed(writer.TempPath, bytes);
+                files.Add((e, writer, direct));
+                commit.Moves.Add((writer.TempPath, writer.RecordPath));
+            }
+            catch (Exception x)
+            {
+                TryDelete(writer.TempPath);
+                failedPath = writer.RecordPath;
+                failure = x;
+                break;
+            }
         }
-        catch (Exception e)
+        if (failure == null && files.Count > 0)
+            failure = SaveJournal.Commit(slotDirectory, first.JournalPath, commit.Moves, out failedPath, out keepTemps);
+        if (failure != null)
         {
-            Log.Error(Tag + writer.RecordPath + " に保存できなかったよ〜 (" + e.Message + ")");
-            TryDelete(writer.TempPath);
+            if (!keepTemps)
+                foreach (var f in files) TryDelete(f.Writer.TempPath);
+            Log.Error(Tag + failedPath + " に保存できなかったよ〜 (" + failure.Message + ")");
+            SaveHealth.Of(World.Current).Failed(failure);
+            return;
         }
+        foreach (var f in files)
+        {
+            if (f.Direct) f.Entry.Record.WroteDirectly();
+            done.Add(f.Entry.Record);
+        }
+        if (files.Count > 0) SaveHealth.Of(World.Current).Succeeded();
+    }
+
+    private static RecordFileWriter PathsOf(SaveRecord record, int slot, string name)
+    {
+        // The paths are kept on the record while it saves into the same slot, so a steady run of saves
+        // builds no text.
+        var writer = record.FileWriter ??= new RecordFileWriter();
+        var dataDirectory = World.Current?.Services.DataDirectory;
+        if (!writer.HasPaths(dataDirectory, slot, name))
+            writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
+        return writer;
+    }
+
+    private static ReadOnlySpan<byte> Bytes(SaveRecord data, RecordFileWriter writer, out bool direct)
+    {
+        ReadOnlySpan<byte> bytes = default;
+        direct = data.DirectContent is { } content && writer.TryWrite(content, data.saveSlotNo, out bytes);
+        if (direct) return bytes;
+        data.OnBeforeSerialize();
+        return Encoding.UTF8.GetBytes(SaveRecordJson.Write(data));
     }
 
     internal static bool IsTempFile(string path) => path.EndsWith(TempSuffix, StringComparison.Ordinal);
@@ -81,6 +165,8 @@ public static partial class JsonSaveModel
     private static void RemoveTempFilesOnce(string slotDirectory)
     {
         if (World.Current is { } world && !sweptSlots.GetOrCreateValue(world).Add(slotDirectory)) return;
+        // A change that a crash cut short after its journal landed is finished before its files could be swept.
+        if (!SaveJournal.Replay(slotDirectory, Path.Combine(slotDirectory, SaveJournal.FileName))) return;
         try
         {
             foreach (var file in Directory.EnumerateFiles(slotDirectory, "*" + TempSuffix))
@@ -92,15 +178,5 @@ public static partial class JsonSaveModel
         }
     }
 
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A temporary file that stays behind is ignored by every slot operation and removed in the next run.
-        }
-    }
+    private static void TryDelete(string path) => FileSystem.Delete(path);
 }

@@ -70,6 +70,8 @@ public static partial class JsonSaveModel
 
     public static void DeleteSlot(int slot)
     {
+        // What was still to be written into the slot goes with it.
+        PendingSaves.Of(World.Current).Drop(slot);
         if (!HasSlot(slot))
         {
             Log.Warning("KT : JsonSave >\u3000スロット" + Num(slot) + "はなかったよ〜");
@@ -86,6 +88,7 @@ public static partial class JsonSaveModel
             Log.Error(SlotOutOfRange());
             return;
         }
+        CommitPending();
         if (HasSlot(pasteSlot)) DeleteSlot(pasteSlot);
         CreateSlot(pasteSlot);
         if (!HasSlot(copySlot))
@@ -105,12 +108,16 @@ public static partial class JsonSaveModel
     }
 
     /// <summary>True when the record file exists; leftover temporary files do not count.</summary>
-    public static bool HasData<T>(int slot, string slotName) where T : SaveRecord =>
-        File.Exists(GetSaveFilePath(RecordName<T>(slotName), slot));
+    public static bool HasData<T>(int slot, string slotName) where T : SaveRecord
+    {
+        CommitPending();
+        return File.Exists(GetSaveFilePath(RecordName<T>(slotName), slot));
+    }
 
     /// <summary>The record file's text, or the empty text (with an error line) when it does not exist or cannot be read.</summary>
     public static string GetJson<T>(int slot, string slotName) where T : SaveRecord
     {
+        CommitPending();
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
         if (!Path.Exists(path))

@@ -24,6 +24,9 @@ internal sealed class RecordFileWriter
     public string RecordPath { get; private set; } = "";
     public string TempPath { get; private set; } = "";
 
+    /// <summary>Where the slot's journal goes when a change writes several records.</summary>
+    public string JournalPath { get; private set; } = "";
+
     /// <summary>True when the kept paths are those of this data directory, slot and record name.</summary>
     public bool HasPaths(string? dataDirectory, int slot, string name) =>
         pathsName != null && slot == pathsSlot && string.Equals(name, pathsName, StringComparison.Ordinal)
@@ -38,6 +41,7 @@ internal sealed class RecordFileWriter
         pathsName = name;
         SlotDirectory = slotDirectory;
         RecordPath = recordPath;
+        JournalPath = Path.Combine(slotDirectory, SaveJournal.FileName);
         // A name of its own, so that two writers of one slot never finish or remove each other's file.
         TempPath = recordPath + "." + Guid.NewGuid().ToString("N")[..12] + JsonSaveModel.TempSuffix;
     }

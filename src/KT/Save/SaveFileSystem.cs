@@ -20,6 +20,22 @@ public class SaveFileSystem
     /// <summary>Renames <paramref name="source"/> over <paramref name="destination"/> (both in one directory).</summary>
     public virtual void Replace(string source, string destination) => File.Move(source, destination, overwrite: true);
 
+    /// <summary>Removes <paramref name="path"/> if it is there; a file that cannot be removed is left.</summary>
+    public virtual void Delete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file that stays behind is ignored by every slot operation and removed in the next run.
+        }
+    }
+
+    /// <summary>Flushes the renames made in <paramref name="directory"/> to the device, where the platform can.</summary>
+    public virtual void FlushDirectory(string directory) => Engine.DirectorySync.Flush(directory);
+
     /// <summary>Reads at most <paramref name="maxBytes"/> + 1 bytes of a file already known to be a regular one.</summary>
     public virtual byte[] ReadAtMost(string path, int maxBytes) => Engine.RegularFile.ReadAtMost(path, maxBytes);
 }

@@ -164,4 +164,60 @@ public sealed class DiskArtCacheTests : IDisposable
         Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
         Assert.Empty(host.Log.Entries);
     }
+
+    public static TheoryData<string> ForeignKinds() => [.. ForeignEntry.Kinds];
+
+    [Theory]
+    [MemberData(nameof(ForeignKinds))]
+    public void Anything_but_a_plain_file_in_a_pictures_place_is_logged_once_removed_and_drawn_again(string kind)
+    {
+        var first = Run();
+        var pictures = CacheFiles();
+        foreach (var file in pictures) ForeignEntry.Put(kind, file);
+
+        (int Rasterised, bool, List<SKBitmap> Textures) again = (-1, false, []);
+        Assert.True(Within(60, () => again = Run()), "the frame waited on the cache");
+
+        Assert.Equal(2, again.Rasterised);
+        Assert.Equal(first.Textures.Select(PixelsOf), again.Textures.Select(PixelsOf));
+        foreach (var file in pictures)
+        {
+            Assert.True(ForeignEntry.Mended(file, 1 << 20), file);
+            Assert.Single(host.Log.Entries, e => e.Message.Contains(file, StringComparison.Ordinal));
+        }
+        Assert.Equal(0, Run().Rasterised);
+    }
+
+    // A list in another build's layout is only lines that name nothing, which the test above passes over.
+    public static TheoryData<string> ForeignListKinds() => [.. ForeignEntry.Kinds.Where(k => k != "another build's file")];
+
+    [Theory]
+    [MemberData(nameof(ForeignListKinds))]
+    public void Anything_but_a_plain_file_as_the_read_ahead_list_is_removed_and_the_start_goes_on(string kind)
+    {
+        Run();
+        var disk = new DiskArtCache(dir.File("cache"), host.Log);
+        disk.RememberFirstFrame(ArtPrefetch.Read(list.Commands, disk).Files);
+        var listed = Path.Combine(disk.Directory, "first-frame.list");
+        ForeignEntry.Put(kind, listed);
+
+        var next = new DiskArtCache(dir.File("cache"), host.Log);
+        next.StartReadingAhead();
+        Assert.True(Within(60, next.WaitForReadAhead), "the read-ahead waited on the list");
+        var again = Run(_ => ArtPrefetch.Read(list.Commands, next));
+        next.RememberFirstFrame(ArtPrefetch.Read(list.Commands, next).Files);
+
+        Assert.Equal(0, again.Rasterised);
+        Assert.True(ForeignEntry.Mended(listed, 1 << 16));
+        Assert.True(File.Exists(listed), "the list was not written again");
+        Assert.Single(host.Log.Entries, e => e.Message.Contains(listed, StringComparison.Ordinal));
+    }
+
+    // A hang fails the test instead of stopping the run.
+    private static bool Within(int seconds, Action action)
+    {
+        var thread = new Thread(() => action()) { IsBackground = true };
+        thread.Start();
+        return thread.Join(TimeSpan.FromSeconds(seconds));
+    }
 }

@@ -24,4 +24,17 @@ public class SystemFontSourceTests
         Assert.Equal(SystemFontSource.RoundedFamily, fonts.Primary(false, "Esc でウィンドウを閉じ").FamilyName);
         Assert.Equal(SystemFontSource.RoundedFamily, fonts.Primary(true, "スロット 1").FamilyName);
     }
+
+    /// <summary>Without the rounded face a Japanese line is set in the Japanese face, its digits and Latin included, not split with sans-serif.</summary>
+    [CjkFact]
+    public void Without_the_rounded_face_a_japanese_line_keeps_the_japanese_face_for_its_digits()
+    {
+        var fonts = new SystemFontSource(preferRounded: false);
+        var face = fonts.Primary(false, "窓の壁の星は 2・1・3・1・2・3 個。");
+        using var font = new SkiaSharp.SKFont(face);
+
+        Assert.Equal(fonts.ForCharacter('あ', false)!.FamilyName, face.FamilyName);
+        Assert.All("2・1個 Esc", c => Assert.True(font.ContainsGlyph(c), $"{face.FamilyName} lacks {c}"));
+        Assert.Equal(fonts.Primary(false).FamilyName, fonts.Primary(false, "2027/01/04 17:40").FamilyName);
+    }
 }

@@ -7,6 +7,7 @@ namespace Desktop.Tests.RealWindow;
 /// The game in a real window on an X server, driven by synthetic X events as a quick touchpad tap or key
 /// press would arrive: press and release back to back, well inside one frame.
 /// </summary>
+[Collection(nameof(RealWindowCollection))]
 public sealed class RealWindowTests : IDisposable
 {
     private const int Rounds = 10;
@@ -46,6 +47,39 @@ public sealed class RealWindowTests : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void Full_screen_is_kept_for_the_next_start_and_so_is_the_window()
+    {
+        Start(agree: (-190, -250));
+        var windowed = window;
+        Xdotool("key F11");
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() == (0, 0, 1280, 1024), Patience), $"F11 left the window at {Geometry()}");
+
+        Restart();
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() == (0, 0, 1280, 1024), Patience), $"full screen was not kept: the window starts at {Geometry()}");
+        Xdotool("key F11");
+        Assert.True(XvfbScreen.WaitFor(() => Geometry() != (0, 0, 1280, 1024), Patience), "F11 did not leave full screen");
+
+        Restart();
+        Assert.Equal((windowed.Width, windowed.Height), (window.Width, window.Height));
+    }
+
+    private void Restart()
+    {
+        game!.Kill();
+        game.WaitForExit(5000);
+        game.Dispose();
+        Start(agree: (-190, -250));
+    }
+
+    private (int X, int Y, int Width, int Height) Geometry()
+    {
+        var id = Xdotool("search --name ^Trelvin$").Split('\n')[0];
+        var g = Xdotool($"getwindowgeometry --shell {id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        return (g["X"], g["Y"], g["WIDTH"], g["HEIGHT"]);
+    }
+
     /// <summary>Starts the game and returns the consent form of a first start, come to rest with the pointer on its Agree.</summary>
     private int[] Start((float X, float Y) agree)
     {
@@ -61,10 +95,8 @@ public sealed class RealWindowTests : IDisposable
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
 
-        var id = Xdotool("search --sync --name ^Trelvin$").Split('\n')[0];
-        var geometry = Xdotool($"getwindowgeometry --shell {id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
-        window = (geometry["X"], geometry["Y"], geometry["WIDTH"], geometry["HEIGHT"]);
+        Xdotool("search --sync --name ^Trelvin$");
+        window = Geometry();
         // Points over the whole canvas, so a motion anywhere in it (not only at the centre) keeps a picture unsettled.
         grid = [.. from gy in Enumerable.Range(0, 24) from gx in Enumerable.Range(0, 14)
             select OnScreen(-540 + 1080 * (gx + 0.5f) / 14, 960 - 1920 * (gy + 0.5f) / 24)];

@@ -53,6 +53,24 @@ public sealed class XvfbScreen : IDisposable
         return colours;
     }
 
+    /// <summary>Every <paramref name="step"/>th pixel of a rectangle, row by row, read from one copy of the screen.</summary>
+    public List<int> Pixels(int x, int y, int width, int height, int step)
+    {
+        var file = File.ReadAllBytes(Path.Combine(folder, "Xvfb_screen0"));
+        uint Field(int i) => BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(i * 4));
+        var start = (int)(Field(0) + Field(19) * 12);
+        var stride = (int)Field(12);
+        var found = new List<int>();
+        for (var py = Math.Max(y, 0); py < y + height; py += step)
+            for (var px = Math.Max(x, 0); px < x + width; px += step)
+            {
+                var at = start + py * stride + px * 4;
+                if (at + 2 >= file.Length) continue;
+                found.Add(file[at + 2] << 16 | file[at + 1] << 8 | file[at]);
+            }
+        return found;
+    }
+
     public static bool WaitFor(Func<bool> condition, double seconds)
     {
         var clock = Stopwatch.StartNew();

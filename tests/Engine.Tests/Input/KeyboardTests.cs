@@ -32,4 +32,17 @@ public class KeyboardTests
         Assert.Equal(["", "Escape,Left", "", "Digit9"], watcher.Seen);
         Assert.False(host.World.Keyboard.AnyPressed);
     }
+
+    [Fact]
+    public void Queued_presses_come_one_a_frame_in_the_order_typed()
+    {
+        var host = new HeadlessHost();
+        var watcher = host.Create("watcher").AddComponent<KeyWatcher>();
+        host.Step();
+
+        foreach (var key in new[] { Key.Right, Key.Enter, Key.Enter, Key.Left }) host.World.Keyboard.Enqueue(key);
+        host.Step(5);
+
+        Assert.Equal(["", "Right", "Enter", "Enter", "Left", ""], watcher.Seen);
+    }
 }

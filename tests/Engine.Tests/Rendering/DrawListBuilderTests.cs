@@ -126,6 +126,29 @@ public class DrawListBuilderTests
     }
 
     [Fact]
+    public void Only_labels_under_a_player_text_size_marker_follow_the_players_size()
+    {
+        SceneObject Label(string name, SceneObject? parent)
+        {
+            var o = host.Create(name, parent);
+            o.Transform.Size = new Vector2(100, 40);
+            var label = o.AddComponent<TextLabel>();
+            label.text = name;
+            label.fontSize = 40;
+            return o;
+        }
+        var window = Box("window");
+        window.AddComponent<PlayerTextSize>();
+        Label("deep", Box("panel", window));
+        Label("free", null);
+        host.World.Services.TextScale = PlayerTextSize.LargeScale;
+
+        Assert.Equal([("deep", 50f), ("free", 40f)], Build().Where(c => c.Kind == DrawKind.Text).Select(c => (c.Source.Name, c.FontSize)));
+        host.World.Services.TextScale = 1f;
+        Assert.Equal([40f, 40f], Build().Where(c => c.Kind == DrawKind.Text).Select(c => c.FontSize));
+    }
+
+    [Fact]
     public void Nested_masks_clip_to_the_intersection_of_their_rectangles()
     {
         var outer = Box("outer", size: 400);

@@ -40,6 +40,7 @@ public class DrawListSnapshotTests
             ("other file", () => image.sprite.FilePath = "/art/b.svg"),
             ("text edited in place", () => label.text = "Hello!"),
             ("bold", () => label.bold = true),
+            ("player's text size", () => { caption.AddComponent<PlayerTextSize>(); host.World.Services.TextScale = PlayerTextSize.LargeScale; }),
             ("hidden", () => caption.SetActive(false)),
         };
         foreach (var (what, change) in changes)

@@ -140,4 +140,48 @@ public sealed class GimmickLockTests : IDisposable
         abortMovie.Finish();
         Assert.False(scene.TouchBlocked);
     }
+
+    private sealed class WrongItemJournal : BaseWrongItemAnswer
+    {
+        public List<string> journal = [];
+
+        public override void Refuse(GimmickLock refused, string itemID) => journal.Add($"wrong {itemID} at {refused.SceneObject.Name}");
+    }
+
+    // block: "item" (Key wanted), "flag" (a flag blocks first), "unlocker" (its key item is Key).
+    [Theory]
+    [InlineData("item", "Coin", "wrong Coin at BT__Lid")]
+    [InlineData("item", "", "play MV__Buzz")]
+    [InlineData("flag", "Coin", "play MV__Buzz")]
+    [InlineData("unlocker", "Coin", "wrong Coin at BT__Lid")]
+    [InlineData("unlocker", "", "play MV__Buzz")]
+    public void A_rooms_wrong_item_answer_takes_the_place_of_the_abort_animation_only_for_another_item(string block, string selected, string note)
+    {
+        WrongItemJournal? answer = null;
+        Build(l =>
+        {
+            answer = l.SceneObject.Parent!.AddComponent<WrongItemJournal>();
+            answer.journal = scene.Journal;
+            if (block == "unlocker")
+            {
+                l.useUnlock = true;
+                l.abortUnlocker = unlocker;
+                unlocker.itemUseGroups = Uses(Use("Key"));
+                return;
+            }
+            l.useItem = true;
+            l.notSelectItemGroup = Uses(Use("Key"));
+            l.useFlag = block == "flag";
+            l.abortFlagEqualGroup = Flags(Is("Blocked", false));
+        });
+        if (selected != "") scene.Select(selected);
+        scene.Journal.Clear();
+
+        scene.Tap(button);
+
+        Assert.Equal([note], scene.Journal);
+        Assert.Equal(1, scene.Played("buzz"));
+        Assert.Equal(1, scene.Amount("Coin"));
+    }
 }
+

@@ -58,6 +58,41 @@ public class MotionSequenceTests
         Assert.Equal(Vector3.Zero, o.Transform.LocalEulerAngles);
     }
 
+    // A shake brings its target back where it started; a move that does not is no shake.
+    public static TheoryData<string, Vector3[], bool> Wobbles => new()
+    {
+        { "a shake line's three steps", [new(10, 0, 0), new(-20, 0, 0), new(10, 0, 0)], true },
+        { "a hand-written wobble of two", [new(0, 8, 0), new(0, -8, 0)], true },
+        { "a move there and on", [new(10, 0, 0), new(30, 0, 0)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Wobbles))]
+    public void With_reduced_motion_a_shake_holds_still_for_its_time_and_other_moves_still_play(string what, Vector3[] steps, bool shake)
+    {
+        var host = new HeadlessHost();
+        host.World.Services.ReducedMotion = true;
+        var o = host.Create("o");
+        var calls = new List<float>();
+        var seq = new MotionSequence();
+        foreach (var by in steps) seq.motions.Add(new DT.Motion(o) { motionType = DT.Motion.MotionType.Move, xyz = by, duration = 0.2f });
+        var after = new DT.Motion { motionType = DT.Motion.MotionType.Callback };
+        after.callback.AddListener(() => calls.Add(host.World.Clock.Time));
+        seq.motions.Add(after);
+        var tween = seq.GetSequence(o);
+        Assert.Equal(0.2f * steps.Length, tween.Duration, 3);
+        tween.Play();
+
+        var moved = 0f;
+        for (var i = 0; i < 60; i++)
+        {
+            host.Step();
+            moved = MathF.Max(moved, o.Transform.LocalPosition.Length());
+        }
+        Assert.True(shake ? moved == 0 : moved > 0, $"{what}: moved {moved}");
+        Assert.InRange(Assert.Single(calls), 0.2f * steps.Length - 0.02f, 0.2f * steps.Length + 0.05f);
+    }
+
     [Fact]
     public void A_fade_step_gives_its_target_a_group_and_callbacks_run_at_their_place()
     {

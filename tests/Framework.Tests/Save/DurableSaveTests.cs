@@ -42,6 +42,8 @@ public sealed class DurableSaveTests : IDisposable
         Assert.Contains(w.Log.Errors, e => e.Message.Contains("に保存できなかったよ〜") && e.Message.Contains(w.RecordPath(1, "FlagData")));
         Assert.Equal(previous, File.ReadAllBytes(w.RecordPath(1, "FlagData")));
         JsonSaveModel.FileSystem = null;
+        // Killed now, the next start finds the previous record; this run would still write the new one.
+        w.NextRun();
         Assert.Equal(before, new FlagData(1).Load()!.data);
         Assert.Equal(["FlagData.json"], w.FilesIn(1));
     }

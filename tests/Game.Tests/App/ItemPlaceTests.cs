@@ -2,7 +2,7 @@ using EG;
 
 namespace Trelvin.Tests.App;
 
-/// <summary>Each place that takes an item answers a tap with nothing selected, and one with the wrong item, with its line.</summary>
+/// <summary>Each place that takes an item answers a tap with nothing selected with its line, and one with the wrong item with the room's refusal.</summary>
 [Collection(nameof(AppCollection))]
 public sealed class ItemPlaceTests
 {
@@ -36,7 +36,9 @@ public sealed class ItemPlaceTests
             else items.Select(selected);
             Assert.Equal("", Said(app));
             app.TapOnly(path).StepSeconds(0.3f);
-            Assert.True(Said(app) == line, $"with {(selected == "" ? "nothing" : selected)} selected the place says [{Said(app)}]");
+            // A wrong item gets the room's one refusal, not the place's own line.
+            var expected = selected == "" ? line : "WrongItem";
+            Assert.True(Said(app) == expected, $"with {(selected == "" ? "nothing" : selected)} selected the place says [{Said(app)}]");
             app.StepSeconds(4);
         }
     }

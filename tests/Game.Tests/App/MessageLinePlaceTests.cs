@@ -14,6 +14,11 @@ public sealed class MessageLinePlaceTests
         { "WayOut", ["tap: Door/V__Door/VM__DoorClose"], "Door/V__DoorClose/FA_H__AttachDoorKnob/BT__DoorNoKnob", "KnobMissing", false },
         // Shaken a third time, the tree drops the switch under the line's place.
         { "Safe", ["move: back", "tap: Window/V__Window/VM__Tree", "tap: Window/V__Tree/BT__Tree", "tap: Window/V__Tree/BT__Tree"], "Window/V__Tree/BT__Tree", "SwitchFalls", true },
+        // In red light the poster's symbols glow above a row of dots at its foot, under the line's place.
+        { "Power", ["tap: Desk/V__Desk/VM__DeskTop", "tap: Desk/V__DeskTop/VM__Lamp", "tap: Desk/V__Lamp/FA_H__OpenLamp/FA_H__CloseLamp/BT__OpenShade",
+            "select: RedSheet", "tap: Desk/V__Lamp/FA_S__OpenLamp/AI__RedSheet", "tap: Desk/V__Lamp/FA_S__OpenLamp/BT__CloseShade", "detail: Remocon",
+            "tap: Canvas/GameRoot/ItemDetail/Panel/Details/D__Remocon/SW__PowerOff", "tap: Canvas/GameRoot/ItemDetail/Panel/CloseButton", "move: back", "move: back",
+            "tap: Desk/V__Desk/VM__Poster"], "Desk/V__Poster/FA_S__CloseLamp/BT__Glow", "FirstUseRedSheet", true },
     };
 
     [Theory]

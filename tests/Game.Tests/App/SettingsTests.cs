@@ -115,5 +115,55 @@ public sealed class SettingsTests : IDisposable
         Assert.InRange(lowest - panelRect.Y, 60, 160);
     }
 
+    // The display rows' switches: the stored key, and what the world does with it.
+    public static TheoryData<string, string, Func<Services, bool>> DisplayRows => new()
+    {
+        { "LargeText", DisplayConfig.TEXT_SIZE, s => s.TextScale == PlayerTextSize.LargeScale },
+        { "ReducedMotion", DisplayConfig.REDUCED_MOTION, s => s.ReducedMotion },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplayRows))]
+    public void A_display_switch_is_stored_and_applied_at_once_and_its_stored_setting_at_the_next_start(string row, string key, Func<Services, bool> applied)
+    {
+        var at = $"{Window}/Panel/{row}/Switch";
+        app.Open("TitleScene").Tap("SceneRoot/MainViewer/SettingsButton");
+        Assert.True(app.IsShown(at + "/Off"));
+        Assert.False(applied(app.Host.Services));
+
+        app.Tap(at + "/Off");
+        Assert.Equal(1, app.Preferences.GetInt(key));
+        Assert.True(applied(app.Host.Services));
+
+        app.Restart().Open("TitleScene");
+        Assert.True(applied(app.Host.Services));
+        app.Tap("SceneRoot/MainViewer/SettingsButton");
+        Assert.True(app.IsShown(at + "/On"));
+
+        app.Tap(at + "/On");
+        Assert.Equal(0, app.Preferences.GetInt(key));
+        Assert.False(applied(app.Host.Services));
+    }
+
+    [Fact]
+    public void Large_text_sets_the_windows_texts_bigger_at_once_and_leaves_the_rest()
+    {
+        app.Open("TitleScene").Tap("SceneRoot/MainViewer/SettingsButton");
+        float Drawn(string path)
+        {
+            var list = new DrawList();
+            new DrawListBuilder().Build(app.World, list);
+            var label = app.Get<TextLabel>(path);
+            return list.Commands.ToArray().Single(c => c.Label == label).FontSize;
+        }
+        var title = Window + "/Panel/Title";
+        var normal = Drawn(title);
+
+        app.Tap(Window + "/Panel/LargeText/Switch/Off");
+
+        Assert.Equal(normal * PlayerTextSize.LargeScale, Drawn(title));
+        Assert.Equal(app.Get<TextLabel>("SceneRoot/MainViewer/NewGameButton/Label").fontSize, Drawn("SceneRoot/MainViewer/NewGameButton/Label"));
+    }
+
     public void Dispose() => app.Dispose();
 }

@@ -9,10 +9,18 @@ public sealed class TreeShakeTests
     private const string Tree = RoomPlay.Views + "Window/V__Tree/BT__Tree";
     private const string ToTree = RoomPlay.Views + "Window/V__Window/VM__Tree";
 
-    [Fact]
-    public void After_the_switch_fell_a_shake_says_the_branches_are_bare()
+    // With reduced motion the tree holds still through its shakes, and the room plays the same.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_the_switch_fell_a_shake_says_the_branches_are_bare(bool reducedMotion)
     {
-        using var app = RoomPlay.AtStage("Safe", "move: back", "tap: Window/V__Window/VM__Tree");
+        using var app = new AppRun(SystemLanguage.English);
+        if (reducedMotion) app.Preferences.SetInt(DisplayConfig.REDUCED_MOTION, 1);
+        KT.GameEntry.SetGameDefaults(false, 1);
+        EG.DebugStages.Request("Safe");
+        app.Play();
+        RoomPlay.Walk(app, ["move: back", "tap: Window/V__Window/VM__Tree"]);
 
         Assert.Equal(["TreeRattles", "TreeRattles", "SwitchFalls"], [Shake(app), Shake(app), Shake(app)]);
         Assert.True(app.Flags!.Read("AppearTreeSwitch"));
@@ -23,15 +31,25 @@ public sealed class TreeShakeTests
         app.Tap(RoomPlay.Moves + "Back").Tap(ToTree);
         Assert.Equal(["TreeBare", "TreeBare", "TreeBare"], [Shake(app), Shake(app), Shake(app)]);
         Assert.Empty(app.Log.Errors);
+        Assert.Equal(reducedMotion, turned == 0);
     }
 
+    // How far the tree turned at most while shaken.
+    private float turned;
+
     /// <summary>Shakes the tree once it takes a tap again (a movie may still hold the room) and returns the line it says.</summary>
-    private static string Shake(AppRun app)
+    private string Shake(AppRun app)
     {
         var tree = app.Find(Tree);
         var centre = HeadlessHost.CentreOf(tree);
         app.StepUntil(() => app.World.Pointer.HitTest(centre) is { } hit && (hit == tree || hit.IsDescendantOf(tree)));
-        app.TapOnly(Tree).StepSeconds(0.5f);
+        app.TapOnly(Tree);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            app.Host.Step();
+            var z = tree.Transform.LocalEulerAngles.Z;
+            turned = MathF.Max(turned, MathF.Min(MathF.Abs(z), MathF.Abs(360 - z)));
+        }
         return app.World.FindFirst<MessageLine>()!.nowID;
     }
 }

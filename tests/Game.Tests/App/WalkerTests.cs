@@ -36,14 +36,19 @@ public sealed class WalkerTests
     [Fact]
     public void An_item_out_of_the_bars_view_is_selected_after_turning_the_bar_with_its_arrow()
     {
-        using var app = Started();
+        // The room's bar, long enough that its first items lie a page and more beyond the newest end.
+        using var app = RoomPlay.AtStage("FirstLook");
         var items = app.World.FindFirst<ItemMain>()!;
-        foreach (var id in new[] { "Memo", "Battery", "Moon1", "Moon2", "Key" }) items.ObtainSilent(id, 1);
+        foreach (var id in new[] { "Nipper", "Moon1", "Rat", "Pear", "CardKey", "Key1", "Key2", "MoonKey", "RobotLeg", "Battery", "Memo", "RobotHead" }) items.ObtainSilent(id, 1);
+        app.StepSeconds(1.5f);
+        var window = Trelvin.Tests.Content.Layout.WorldRect(app.Find("Canvas/GameRoot/ItemMain/ItemScroll"));
+        bool Shown(string id) => window.Contains(TapAim.Centre(Trelvin.Tests.Content.Layout.WorldRect(items.GetUnit(id)!.SceneObject)));
+        Assert.False(Shown("Nipper"));
 
-        Walk(app, "  - tap: Canvas/MainViewer/Intro/StartButton\n  - select: Memo\n  - select: Key\n");
+        RoomPlay.Walk(app, ["select: Nipper"]);
 
-        Assert.Equal("Key", items.GetSelectItemId());
-        Assert.Equal(0f, app.Find(RoomPlay.Bar.TrimEnd('/')).Transform.LocalPosition.X - (-93f), 1f);
+        Assert.Equal("Nipper", items.GetSelectItemId());
+        Assert.True(Shown("Nipper"));
     }
 
     [Theory]

@@ -55,6 +55,7 @@ public sealed class WholeFlowTests : IDisposable
         Assert.Equal(0, credits.Alpha);
         app.StepSeconds(10).Tap("SceneRoot/MainViewer/Buttons/CreditsButton").StepSeconds(1);
         Assert.True(credits.Alpha > 0.5f);
+        Assert.EndsWith($" {BuildVersion.Current}", app.Get<TextLabel>("SceneRoot/MainViewer/Credits/Roll/Text").Text);
 
         app.Tap("SceneRoot/MainViewer/HomeButton").Tap("SceneRoot/BackToHomeModal/Panel/YesButton");
         app.StepUntil(() => app.SceneName == "TitleScene").Settle();

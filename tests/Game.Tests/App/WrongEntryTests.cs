@@ -14,7 +14,8 @@ public sealed class WrongEntryTests
         },
         {
             "LightsOut", ["tap: Window/V__Window/VM__Planter"],
-            [.. Enumerable.Repeat("Window/V__Planter/QI__PlanterSwitch_1", 6)], "InputPlanterSwitch", "XXXXXX", "WrongCode"
+            // The planter has no readout: it keeps the presses and judges the last six.
+            [.. Enumerable.Repeat("Window/V__Planter/QI__PlanterSwitch_1", 6)], "InputPlanterSwitch", "111111", "WrongCode"
         },
         {
             // The switches stay on until the reset lever puts them down.
@@ -36,5 +37,24 @@ public sealed class WrongEntryTests
         Assert.Equal(line, said.nowID);
         Assert.Equal(after, app.Flags!.Read<string>(input));
         Assert.Empty(app.Log.Errors);
+    }
+
+    /// <summary>Presses made before the planter's code (exploring, a wrong try and a buzz) never put it out of step.</summary>
+    [Theory]
+    [InlineData("")]
+    [InlineData("11")]
+    [InlineData("33222")]
+    [InlineData("1111111")]
+    [InlineData("2131222")]
+    public void The_planter_opens_on_its_code_whatever_was_pressed_before(string before)
+    {
+        const string key = "tap: Window/V__Planter/QI__PlanterSwitch_";
+        using var app = RoomPlay.AtStage("LightsOut", ["tap: Window/V__Window/VM__Planter", .. (before + "21312").Select(c => key + c)]);
+        Assert.False(app.Flags!.Read<bool>("UnlockPlanterSwitch"));
+
+        app.TapOnly(RoomPlay.Views + "Window/V__Planter/QI__PlanterSwitch_3").StepSeconds(0.3f);
+
+        Assert.True(app.Flags.Read<bool>("UnlockPlanterSwitch"));
+        Assert.Equal("PlanterOpens", app.World.FindFirst<MessageLine>()!.nowID);
     }
 }

@@ -47,6 +47,7 @@ public sealed class ContentCheckTests : IDisposable
                 size: [900, 150]
                 components:
                   - MessageLine: { data: data/text/room.yaml, label: ./Label }
+                  - PlayerTextSize: { boxes: [ { target: ./Label, grow: [0, 90] } ] }
                 children:
                   - name: Label
                     size: [860, 120]
@@ -127,6 +128,27 @@ public sealed class ContentCheckTests : IDisposable
         { "a misspelt picture of the house ads", "art/banner.svg", "art/baner.svg", "data/ads/HouseAds.yaml", "art/baner.svg", "missing asset file `art/baner.svg`" },
         { "a misspelt field of the house ads", "bannerPicture:", "banerPicture:", "data/ads/HouseAds.yaml", "banerPicture:", "did you mean `bannerPicture`?" },
     };
+
+    // Two lines at the line's own size, three at the large size: the box as grown for it holds them, the bare box does not.
+    [Theory]
+    [InlineData("[0, 90]", false)]
+    [InlineData("[0, 0]", true)]
+    public void The_large_text_size_is_measured_in_the_box_as_grown_for_it(string grow, bool fault)
+    {
+        var scene = Scene.Replace("grow: [0, 90]", "grow: " + grow, StringComparison.Ordinal);
+        var texts = Texts.Replace("strEN: \"It's locked.\"", "strEN: \"It's locked. The key must be somewhere in this room, by the desk.\"", StringComparison.Ordinal);
+
+        var errors = Check(scene, texts).Where(i => i.IsError).ToList();
+
+        if (!fault)
+        {
+            Assert.Empty(errors);
+            return;
+        }
+        var message = Assert.Single(errors).Message;
+        Assert.Contains("English line `Locked` does not fit its label Label: it takes 3 lines", message, StringComparison.Ordinal);
+        Assert.Contains("(the large text size), the box is 860×120", message, StringComparison.Ordinal);
+    }
 
     [Theory]
     [MemberData(nameof(Faults))]

@@ -78,18 +78,23 @@ public sealed class MessageLineTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_showing_line_dismisses_it_and_still_reaches_what_lies_beneath()
+    public void A_tap_on_a_showing_line_only_dismisses_it_and_the_next_one_reaches_what_lies_beneath()
     {
         var line = host.Find("Canvas/MessageLine");
         var centre = HeadlessHost.CentreOf(line);
         var beneath = host.World.Pointer.HitTest(centre);
+        Assert.NotNull(beneath);
         Line.Show("Locked");
         host.StepSeconds(0.5f);
+        var flags = MonoEx.GetOnlyOneComponent<FlagMain>()!;
+        var before = flags.GetComponent<BaseDefaultFlag>()!.GetDictionary().Keys.ToDictionary(k => k, k => flags.Read<object>(k));
 
-        Assert.Equal(beneath, host.World.Pointer.HitTest(centre));
+        Assert.Equal(line, host.World.Pointer.HitTest(centre));
         host.TapAt(centre);
         host.StepSeconds(0.3f);
         Assert.False(Line.IsShowing());
+        Assert.All(before, kv => Assert.Equal(kv.Value, flags.Read<object>(kv.Key)));
+        Assert.Equal(beneath, host.World.Pointer.HitTest(centre));
 
         // A tap elsewhere leaves the line, and one that brings a line keeps it.
         Line.Show("Locked");

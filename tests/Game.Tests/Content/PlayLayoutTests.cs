@@ -59,20 +59,23 @@ public sealed class PlayLayoutTests : IDisposable
     [Fact]
     public void The_arrows_turn_a_long_row_a_page_at_a_time_and_show_only_towards_more()
     {
+        // The full room's bar: the test room has too few items to fill a page.
+        host.LoadScene("TrelvinRoom");
+        host.Step();
         var items = MonoEx.GetOnlyOneComponent<ItemMain>()!;
         bool Shown(string arrow) => host.Find(Bar + arrow).ActiveInHierarchy;
         items.ObtainSilent("Memo", 1);
         host.StepSeconds(1.2f);
         Assert.False(Shown("LeftArrow") || Shown("RightArrow"));
 
-        foreach (var id in new[] { "Battery", "Moon1", "Moon2", "Key" }) items.ObtainSilent(id, 1);
+        foreach (var id in new[] { "Battery", "Moon1", "Moon2", "Pear", "Key1" }) items.ObtainSilent(id, 1);
         host.StepSeconds(1.2f);
         // The newest end is in view.
         Assert.True(Shown("LeftArrow"));
         Assert.False(Shown("RightArrow"));
         var window = WorldRect(Bar + "ItemScroll");
         bool InView(string id) => window.Contains(HeadlessHost.CentreOf(host.Find(Bar + "ItemScroll/Content/I__" + id)));
-        Assert.True(InView("Key"));
+        Assert.True(InView("Key1"));
         Assert.False(InView("Memo"));
 
         host.Tap(Bar + "LeftArrow");
@@ -84,7 +87,7 @@ public sealed class PlayLayoutTests : IDisposable
 
         host.Tap(Bar + "RightArrow");
         host.StepSeconds(0.5f);
-        Assert.True(InView("Key"));
+        Assert.True(InView("Key1"));
         Assert.False(Shown("RightArrow"));
     }
 }
