@@ -123,9 +123,10 @@ public sealed class DesktopHost : IDisposable
             input.Collect();
             if (input.FullscreenToggled)
             {
-                Raylib.ToggleBorderlessWindowed();
-                prefs.SetInt(FullScreenKey, IsFullScreen() ? 1 : 0);
+                // Saved before the window changes, so a game closed at once still starts the new way.
+                prefs.SetInt(FullScreenKey, IsFullScreen() ? 0 : 1);
                 prefs.Save();
+                Raylib.ToggleBorderlessWindowed();
             }
 
             var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
