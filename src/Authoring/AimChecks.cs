@@ -71,7 +71,8 @@ internal sealed class AimChecks(CheckContext context, SceneFileSource source, As
             var targets = TapTargets.InBuiltScene(Descendants(unit.SceneObject))
                 .Where(t => t.ActiveInHierarchy && TapAim.Receiver(t) == t).ToList();
             var paint = Paint(list, targets);
-            foreach (var target in targets) Check(world, list, paint, target, stage);
+            var pictures = new TapPictures(list);
+            foreach (var target in targets) Check(world, pictures, paint, target, stage);
         }
     }
 
@@ -90,10 +91,10 @@ internal sealed class AimChecks(CheckContext context, SceneFileSource source, As
         return found;
     }
 
-    private void Check(World world, DrawList list, List<(SceneObject Target, int Order, Rect Rect)> paint, SceneObject target, string? stage)
+    private void Check(World world, TapPictures pictures, List<(SceneObject Target, int Order, Rect Rect)> paint, SceneObject target, string? stage)
     {
         var last = paint.Where(p => p.Target == target).Select(p => p.Order).DefaultIfEmpty(-1).Max();
-        var drawn = TapAim.DrawnRect(list, target);
+        var drawn = pictures.Of(target);
         if (drawn.Width <= 0 || drawn.Height <= 0) return;
         var reached = 0;
         var parts = 0;
@@ -108,7 +109,7 @@ internal sealed class AimChecks(CheckContext context, SceneFileSource source, As
                 if (by == target) { reached++; continue; }
                 // What lies in the thing (a part drawn on it, an item placed in it) answers for itself, and so does
                 // another thing drawn over it there: the player sees that one and aims at it.
-                if (by != null && (by.IsDescendantOf(target) || Within(TapAim.DrawnRect(list, by), drawn)
+                if (by != null && (by.IsDescendantOf(target) || Within(pictures.Of(by), drawn)
                     || paint.Any(q => q.Target != target && q.Order > last && q.Rect.Contains(p)))) { parts++; continue; }
                 by ??= hit;
                 var what = by?.Path ?? "nothing";

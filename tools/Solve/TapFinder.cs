@@ -54,19 +54,19 @@ public sealed class TapFinder(Room room)
     /// <summary>The centre of <paramref name="o"/>'s drawn picture when a tap there reaches it, else null.</summary>
     public Vector2? PointOn(SceneObject o) => PointOn(o, Drawn());
 
-    private Vector2? PointOn(SceneObject o, DrawList drawn)
+    private Vector2? PointOn(SceneObject o, TapPictures drawn)
     {
-        var r = TapAim.DrawnRect(drawn, o);
+        var r = drawn.Of(o);
         if (r.Width <= 0 || r.Height <= 0) return null;
         var p = TapAim.Centre(r);
         return TapAim.Receiver(room.World.Pointer.HitTest(p)) == o ? p : null;
     }
 
-    private DrawList Drawn()
+    private TapPictures Drawn()
     {
         var list = new DrawList();
         new DrawListBuilder().Build(room.World, list);
-        return list;
+        return new TapPictures(list);
     }
 
     private static bool IsHandler(Component c) => TapAim.IsHandler(c);

@@ -64,7 +64,9 @@ public sealed class GimmickLock : Component
     private bool Abort(bool itemBlock = false)
     {
         abortAudio.Play("");
-        var selected = itemBlock ? MonoEx.GetOnlyOneComponent<ItemMain>()?.GetSelectItemId() ?? "" : "";
+        // The field, not GetSelectItemId: which item it is changes only the line, so it is not a read of the
+        // selection that the explorer must try every item for.
+        var selected = itemBlock ? MonoEx.GetOnlyOneComponent<ItemMain>()?.selectID ?? "" : "";
         if (selected != "" && MonoEx.GetOnlyOneComponent<BaseWrongItemAnswer>() is { } answer) answer.Refuse(this, selected);
         else abortMovie?.StartPlayMovie(pause, hideViewUI, null);
         return true;

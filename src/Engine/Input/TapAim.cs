@@ -10,24 +10,10 @@ public static class TapAim
     /// The canvas rectangle of what is drawn of <paramref name="target"/>, inside the clips above it: its own
     /// paint where it paints; else the paint of its descendants that take no tap of their own, within its own
     /// rectangle (a small picture in a larger tap area; an overlay drawn at the size of a whole detail counts
-    /// only where the tap area is); else its own rectangle. Empty when it lies wholly outside a mask.
+    /// only where the tap area is); else its own rectangle. Empty when it lies wholly outside a mask. For many
+    /// targets of one frame, <see cref="TapPictures"/> reads the draw list once.
     /// </summary>
-    public static Rect DrawnRect(DrawList list, SceneObject target)
-    {
-        var own = ClipByMasks(target, DrawListBuilder.WorldBounds(target.Transform.LocalRect, target.Transform.WorldMatrix));
-        Rect? self = null, children = null;
-        foreach (ref readonly var c in list.Commands)
-        {
-            if (!IsOwnPicture(c.Source, target)) continue;
-            var r = DrawListBuilder.WorldBounds(c.LocalRect, c.World);
-            if (c.HasClip) r = r.Intersect(c.Clip);
-            if (c.Source != target) r = r.Intersect(own);
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            if (c.Source == target) self = self is { } d ? Union(d, r) : r;
-            else children = children is { } d ? Union(d, r) : r;
-        }
-        return self ?? children ?? own;
-    }
+    public static Rect DrawnRect(DrawList list, SceneObject target) => new TapPictures(list).Of(target);
 
     /// <summary>The centre of <see cref="DrawnRect"/>.</summary>
     public static Vector2 Centre(Rect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
@@ -44,24 +30,14 @@ public static class TapAim
     /// <summary>True when a component of the object takes a press, a release or a click.</summary>
     public static bool IsHandler(Component c) => c is IPointerDownHandler or IPointerClickHandler or IPointerUpHandler;
 
-    private static bool IsOwnPicture(SceneObject source, SceneObject target)
-    {
-        for (var o = source; o != null; o = o.Parent)
-        {
-            if (o == target) return true;
-            if (o.Components.Any(c => c.IsActiveAndEnabled && IsHandler(c))) return false;
-        }
-        return false;
-    }
-
-    private static Rect Union(Rect a, Rect b)
+    internal static Rect Union(Rect a, Rect b)
     {
         var x = MathF.Min(a.X, b.X);
         var y = MathF.Min(a.Y, b.Y);
         return new Rect(x, y, MathF.Max(a.XMax, b.XMax) - x, MathF.Max(a.YMax, b.YMax) - y);
     }
 
-    private static Rect ClipByMasks(SceneObject o, Rect r)
+    internal static Rect ClipByMasks(SceneObject o, Rect r)
     {
         for (var p = o.Parent; p != null; p = p.Parent)
             if (p.GetComponent<ClipMask>() is { Enabled: true })
