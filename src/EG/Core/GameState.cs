@@ -27,8 +27,12 @@ public sealed class GameState : IEquatable<GameState>
     /// <summary>The transients by key ("object path#field"); a back view is here only once a view move rewrote it.</summary>
     public Dictionary<string, object?> Transients { get; set; } = new(StringComparer.Ordinal);
 
-    /// <summary>The owning game main's value, or a value of its own for a store used without a game main.</summary>
-    public static GameState Of(Engine.Component store) => store.SceneObject.GetComponentInParent<EscGameMain>()?.State ?? new GameState();
+    /// <summary>
+    /// The value of the store's game main (its ancestor, else the one of its world), or a value of its own for a
+    /// store used without a game main.
+    /// </summary>
+    public static GameState Of(Engine.Component store) =>
+        (store.SceneObject.GetComponentInParent<EscGameMain>() ?? store.SceneObject.World?.FindFirst<EscGameMain>())?.State ?? new GameState();
 
     /// <summary>A value that shares nothing with this one.</summary>
     public GameState Copy() => new()

@@ -1,5 +1,6 @@
 using EG;
 using Framework.Tests.Fixtures;
+using KT;
 
 namespace Framework.Tests.Core;
 
@@ -116,6 +117,40 @@ public sealed class GameStateTests : IDisposable
 
         Assert.Same(flags.Main.flags, flags.Main.State.Flags);
         Assert.True(flags.Main.Read("AttachLamp"));
+    }
+
+    /// <summary>Shown exactly while its flag is true, as of its last sync.</summary>
+    public sealed class FlagShown : Engine.Component, ISyncable
+    {
+        public void Sync() => SceneObject.Children[0].SetActive(MonoEx.GetOnlyOneComponent<FlagMain>()!.Read("DoorOpen"));
+    }
+
+    [Fact]
+    public void A_restore_syncs_what_a_write_since_its_last_sync_left_behind_though_the_value_there_is_the_same()
+    {
+        var game = new GameFixture().View("Desk", right: "Shelf").View("Shelf", left: "Desk").Item("Key").Flag("DoorOpen", false);
+        fixtures.Add(game);
+        game.Build();
+        var probe = game.Host.Create("Door", game.ViewRoot.Find("V__Shelf"));
+        game.Host.Create("Open", probe);
+        probe.AddComponent<FlagShown>();
+        game.Start();
+        var capture = new GameStateCapture(game.Main);
+        var atDesk = capture.Capture();
+        game.Views.MoveView("Shelf", false, null, ViewMoveType.R, null);
+        game.Flags.Write("DoorOpen", true);
+        Sync.EGSync(probe);
+        var openAtShelf = capture.Capture();
+
+        capture.Restore(atDesk);
+        Assert.False(probe.Children[0].ActiveSelf);
+        // A tap at the desk opens the door without syncing the shelf, which is out of sight.
+        game.Flags.Write("DoorOpen", true);
+        capture.Restore(openAtShelf);
+
+        Assert.True(probe.Children[0].ActiveSelf);
+        Assert.Equal(openAtShelf, capture.Capture());
+        StateTrace.Observer = null;
     }
 
     private sealed class Recorder : IStateObserver
