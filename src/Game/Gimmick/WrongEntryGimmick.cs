@@ -35,10 +35,14 @@ public sealed class WrongEntryGimmick : BaseExtraGimmick, ITransientState
     public override void Sync()
     {
         presses = 0;
-        StateTrace.Observer?.TransientWritten(PressesKey, 0);
+        if (everyFullEntry) StateTrace.Observer?.TransientWritten(PressesKey, 0);
     }
 
-    public void CaptureTransients(Dictionary<string, object?> into) => into[PressesKey] = presses;
+    // The count only tells when a full entry's worth of presses came: without everyFullEntry nothing reads it.
+    public void CaptureTransients(Dictionary<string, object?> into)
+    {
+        if (everyFullEntry) into[PressesKey] = presses;
+    }
 
     public void RestoreTransients(IReadOnlyDictionary<string, object?> from) =>
         presses = from.TryGetValue(PressesKey, out var n) && n is int count ? count : 0;
@@ -47,9 +51,12 @@ public sealed class WrongEntryGimmick : BaseExtraGimmick, ITransientState
     {
         if (unlocker == null || unlocker.IsUnlocked() || blank.Length == 0) return;
         var entry = inputFlag.ReadString();
-        StateTrace.Observer?.TransientRead(PressesKey, presses);
         presses++;
-        StateTrace.Observer?.TransientWritten(PressesKey, presses);
+        if (everyFullEntry)
+        {
+            StateTrace.Observer?.TransientRead(PressesKey, presses - 1);
+            StateTrace.Observer?.TransientWritten(PressesKey, presses);
+        }
         if (entry.Length == 0 || entry.Contains(blank, StringComparison.Ordinal)) return;
         if (everyFullEntry)
         {
