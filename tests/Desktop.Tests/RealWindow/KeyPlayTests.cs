@@ -84,9 +84,7 @@ public sealed class KeyPlayTests : IDisposable
     private void Start()
     {
         game = new WindowedGame(screen, home.Path, ["--lang", "ja", "--data-dir", home.File("data")]);
-        Game.Require(Game.WaitForWindow() != null, "the game's window never appeared");
-        var blank = Game.Picture();
-        Game.Require(XvfbScreen.WaitFor(() => !Game.Picture().AsSpan().SequenceEqual(blank), WindowedGame.Patience), "the title never appeared");
+        Game.Require(Game.WaitForWindow() != null, "the title never appeared");
     }
 
     private void Type(IEnumerable<Key> keys) =>

@@ -71,13 +71,12 @@ public sealed class RealWindowTests : IDisposable
     private int[] Start((float X, float Y) agree)
     {
         game = new WindowedGame(screen, home.Path, ["--lang", "en", "--data-dir", home.File("data")]);
-        Game.Require(Game.WaitForWindow() != null, "the game's window never appeared");
+        Game.Require(Game.WaitForWindow() != null, "the title never appeared");
         // Points over the whole canvas, so a motion anywhere in it (not only at the centre) keeps a picture unsettled.
         grid = [.. from gy in Enumerable.Range(0, 24) from gx in Enumerable.Range(0, 14)
             select OnScreen(-540 + 1080 * (gx + 0.5f) / 14, 960 - 1920 * (gy + 0.5f) / 24)];
         MoveTo(agree.X, agree.Y);
-        // The window is black until its first frame.
-        return RestAwayFrom(new int[grid.Length], "the title never appeared");
+        return Rest("the title");
     }
 
     private int[] Picture() => screen.Pixels(grid);

@@ -41,18 +41,27 @@ public sealed class WindowedGame : IDisposable
     public (int X, int Y, int Width, int Height) Window { get; private set; }
 
     /// <summary>
-    /// Waits for a window whose title matches <paramref name="name"/> and returns its id; null when none came within
-    /// <see cref="Patience"/>. For the main window, <see cref="Window"/> is its place then.
+    /// Waits for a shown window whose title matches <paramref name="name"/> and returns its id; null when the game
+    /// ended first or none came within <see cref="Patience"/>. The main window counts once it has painted a frame,
+    /// and <see cref="Window"/> is its place then.
     /// </summary>
     public string? WaitForWindow(string name = MainWindow)
     {
-        // xdotool's own wait answers the moment the window maps. Polling for it instead let the first zero-length
-        // click after the consent form go unseen in most runs, so the pointer moves as early as the window allows.
-        var id = Xdotool($"search --sync --name {name}").Split('\n')[0];
-        if (id == "") return null;
-        if (name == MainWindow && Geometry() is { } found) Window = found;
+        var id = "";
+        if (!XvfbScreen.WaitFor(() => (id = Xdotool($"search --onlyvisible --name {name}").Split('\n')[0]) != "" || Process.HasExited, Patience)
+            || id == "")
+            return null;
+        if (name != MainWindow) return id;
+        // The window maps at a default place and size and is moved and sized before its first frame: a place read
+        // at once can be the default one, and every point the test derives from it misses.
+        (int X, int Y, int Width, int Height)? place = null;
+        if (!XvfbScreen.WaitFor(() => (place = Geometry()) is { } g && Painted(g) && Geometry() == g, Patience)) return null;
+        Window = place!.Value;
         return id;
     }
+
+    // The window is black until its first frame.
+    private bool Painted((int X, int Y, int Width, int Height) g) => screen.Pixels(g.X, g.Y, g.Width, g.Height, step: 16).Exists(p => p != 0);
 
     /// <summary>The main window's place now, or null while there is none.</summary>
     public (int X, int Y, int Width, int Height)? Geometry()
