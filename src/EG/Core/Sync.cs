@@ -38,7 +38,7 @@ public static class Sync
                 catch (Exception e)
                 {
                     var c = s as Component;
-                    var world = c?.SceneObject.World ?? World.Current;
+                    var world = c?.SceneObject.World ?? obj.World;
                     if (world == null) throw;
                     world.ReportException(e, "Sync", c?.SceneObject, c);
                 }

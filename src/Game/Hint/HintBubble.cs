@@ -92,7 +92,7 @@ public sealed class HintBubble : Component
         if (txt != null && txtData != null)
         {
             var row = rows[currentPage];
-            txt.Text = Localization.IsJapanese() ? txtData.GetTextJP(row) : txtData.GetTextEN(row);
+            txt.Text = Localization.IsJapanese(SceneObject.World) ? txtData.GetTextJP(row) : txtData.GetTextEN(row);
         }
         currentPage++;
         PageShownAction?.Invoke(HasMore());

@@ -121,7 +121,7 @@ public sealed class HintDisplayUI : BaseHintDisplayUI
         var title = bubble?.GetTitle() ?? "";
         if (title == "") return k < defaultLabels.Length ? defaultLabels[k] : "";
         if (!paid || bubble == null || !bubble.HasTiers() || labelData == null || !labelData.HasID(answerLabelID)) return title;
-        return labelData.GetLocalizedText(answerLabelID).Replace("{0}", title, StringComparison.Ordinal);
+        return labelData.GetLocalizedText(answerLabelID, SceneObject.World).Replace("{0}", title, StringComparison.Ordinal);
     }
 
     private void ShowPageButtons(int pages)

@@ -90,7 +90,7 @@ public sealed class ExItemDetailUI : BaseItemDetailUI
         var id = NameID(unit?.GetUnitID() ?? "");
         if (names != null && names.HasID(id))
         {
-            nameLabel.Text = names.GetLocalizedText(id);
+            nameLabel.Text = names.GetLocalizedText(id, SceneObject.World);
             return;
         }
         nameLabel.Text = "";

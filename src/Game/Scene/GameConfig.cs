@@ -42,7 +42,7 @@ public sealed partial class GameConfig : Component
         audioVolumeBar?.AddListener(UpdateVolume);
         if (adConfig != null)
         {
-            adConfig.SetActive(gdpr?.IsGdprUser() ?? !Localization.IsJapanese());
+            adConfig.SetActive(gdpr?.IsGdprUser() ?? !Localization.IsJapanese(SceneObject.World));
             var form = gdprForm;
             if (form != null) adConfigBtn?.SetTriggerAction(form.SecondAction);
         }

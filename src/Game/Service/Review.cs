@@ -29,6 +29,6 @@ public sealed class Review : Component
     {
         var urls = World.Services.Urls;
         if (urls.Open("market://details?id=" + androidID)) return;
-        urls.Open(Localization.IsJapanese() ? Share.AND_APP_URL : Share.AND_APP_URL_EN);
+        urls.Open(Localization.IsJapanese(SceneObject.World) ? Share.AND_APP_URL : Share.AND_APP_URL_EN);
     }
 }

@@ -21,7 +21,7 @@ public sealed class Share : Component
 
     public void Link()
     {
-        var japanese = Localization.IsJapanese();
+        var japanese = Localization.IsJapanese(SceneObject.World);
         var text = japanese ? APP_NAME : APP_NAME_EN;
         var link = (japanese ? AND_APP_URL : AND_APP_URL_EN) + " #" + BRAND_HASHTAG;
         var sheet = MonoEx.GetOnlyOneComponent<IShareSheet>();

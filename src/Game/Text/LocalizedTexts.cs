@@ -28,7 +28,7 @@ public sealed class LocalizedTexts : Component
                 Log.Warning($"LocalizedTexts : ID [ {entry.ID} ] が {table.Path} にないよ", SceneObject);
                 continue;
             }
-            entry.label.Text = table.GetLocalizedText(entry.ID).Replace(VersionField, BuildVersion.Current.ToString(), StringComparison.Ordinal);
+            entry.label.Text = table.GetLocalizedText(entry.ID, SceneObject.World).Replace(VersionField, BuildVersion.Current.ToString(), StringComparison.Ordinal);
         }
     }
 }

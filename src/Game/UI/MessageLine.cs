@@ -88,7 +88,7 @@ public sealed class MessageLine : Component, IUpdatable, IRestoreListener
             Log.Warning($"MessageLine : ID [ {textID} ] が {table?.Path ?? "(no table)"} にないよ", SceneObject);
             return;
         }
-        if (label != null) label.Text = table.GetLocalizedText(textID);
+        if (label != null) label.Text = table.GetLocalizedText(textID, SceneObject.World);
         nowID = textID;
         shownSinceUpdate = true;
         Transform.LocalPosition = Place(away);

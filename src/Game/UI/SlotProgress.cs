@@ -41,7 +41,7 @@ public sealed class SlotProgress : Component, ISlotDetail
     {
         var flags = JsonSaveModel.Peek<FlagData>(slot, FlagData.RecordName)?.Read();
         if (flags == null) return "";
-        var japanese = Localization.IsJapanese();
+        var japanese = Localization.IsJapanese(SceneObject.World);
         if (escapedFlags.Length > 0 && escapedFlags.All(f => IsTrue(flags, f))) return Text(EscapedTextID, japanese);
         var found = flags.Keys.Count(k => IsFound(k) && IsTrue(flags, k));
         var all = Math.Max(ItemCount, flags.Keys.Count(IsFound));

@@ -22,7 +22,7 @@ public static partial class JsonSaveModel
     {
         CommitPending();
         if (!HasSlot(slot)) Log.Error(SlotMissing(slot));
-        else RemoveTempFilesOnce(SlotDirectory(slot));
+        else RemoveTempFilesOnce(World.Current, SlotDirectory(slot));
         var name = RecordName<T>(slotName);
         var path = GetSaveFilePath(name, slot);
         if (!Path.Exists(path) && !IsLink(path))

@@ -40,26 +40,18 @@ public static partial class JsonSaveModel
     /// at once (see <see cref="SaveJournal"/>): the slot's records never show half of a change. A save that fails is
     /// logged, reported to <see cref="SaveHealth"/> and tried again with the next save.
     /// </summary>
-    public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord
-    {
-        var world = World.Current;
-        var pending = PendingSaves.Of(world);
-        if (world is { InStep: false })
-        {
-            // Outside a frame nothing else joins this change: written now, with whatever still waits from a failure.
-            pending.Add(data, slot, RecordName<T>(slotName), null);
-        }
-        else pending.Add(data, slot, RecordName<T>(slotName), world);
-    }
+    public static void Save<T>(T data, int slot, string slotName) where T : SaveRecord =>
+        PendingSaves.Of(World.Current).Add(data, slot, RecordName<T>(slotName));
 
     /// <summary>Writes now every save still waiting for the frame's end, so a slot operation sees them on disk.</summary>
     private static void CommitPending() => PendingSaves.Of(World.Current).Commit();
 
     /// <summary>
-    /// Writes one slot's records together. Afterwards <see cref="SlotCommit.Done"/> holds the records written, and
-    /// those given up for a fault of their own; the rest failed on the file system and stay pending.
+    /// Writes one slot's records together, into the slot under <paramref name="world"/>'s data directory. Afterwards
+    /// <see cref="SlotCommit.Done"/> holds the records written, and those given up for a fault of their own; the rest
+    /// failed on the file system and stay pending.
     /// </summary>
-    internal static void CommitGroup(int slot, List<PendingSave> group, SlotCommit commit)
+    internal static void CommitGroup(World? world, int slot, List<PendingSave> group, SlotCommit commit)
     {
         var done = commit.Done;
         var files = commit.Files;
@@ -67,7 +59,7 @@ public static partial class JsonSaveModel
         files.Clear();
         commit.Moves.Clear();
         // The slot's paths come from a record's writer, made once per slot: a steady run of saves builds no text.
-        var first = PathsOf(group[0].Record, slot, group[0].Name);
+        var first = PathsOf(world, group[0].Record, slot, group[0].Name);
         var slotDirectory = first.SlotDirectory;
         if (!Directory.Exists(slotDirectory))
         {
@@ -76,13 +68,13 @@ public static partial class JsonSaveModel
             foreach (var e in group) done.Add(e.Record);
             return;
         }
-        RemoveTempFilesOnce(slotDirectory);
+        RemoveTempFilesOnce(world, slotDirectory);
         // A change whose renames failed earlier is finished first: its temporary files must not be written over.
         if (!SaveJournal.Replay(slotDirectory, first.JournalPath))
         {
             var unfinished = new IOException("an earlier change in " + slotDirectory + " could not be finished");
             Log.Error(Tag + slotDirectory + " に保存できなかったよ〜 (" + unfinished.Message + ")");
-            SaveHealth.Of(World.Current).Failed(unfinished);
+            SaveHealth.Of(world).Failed(unfinished);
             return;
         }
         string? failedPath = null;
@@ -90,7 +82,7 @@ public static partial class JsonSaveModel
         var keepTemps = false;
         foreach (var e in group)
         {
-            var writer = PathsOf(e.Record, slot, e.Name);
+            var writer = PathsOf(world, e.Record, slot, e.Name);
             ReadOnlySpan<byte> bytes;
             bool direct;
             try
@@ -125,7 +117,7 @@ public static partial class JsonSaveModel
             if (!keepTemps)
                 foreach (var f in files) TryDelete(f.Writer.TempPath);
             Log.Error(Tag + failedPath + " に保存できなかったよ〜 (" + failure.Message + ")");
-            SaveHealth.Of(World.Current).Failed(failure);
+            SaveHealth.Of(world).Failed(failure);
             return;
         }
         foreach (var f in files)
@@ -133,17 +125,17 @@ public static partial class JsonSaveModel
             if (f.Direct) f.Entry.Record.WroteDirectly();
             done.Add(f.Entry.Record);
         }
-        if (files.Count > 0) SaveHealth.Of(World.Current).Succeeded();
+        if (files.Count > 0) SaveHealth.Of(world).Succeeded();
     }
 
-    private static RecordFileWriter PathsOf(SaveRecord record, int slot, string name)
+    private static RecordFileWriter PathsOf(World? world, SaveRecord record, int slot, string name)
     {
         // The paths are kept on the record while it saves into the same slot, so a steady run of saves
         // builds no text.
         var writer = record.FileWriter ??= new RecordFileWriter();
-        var dataDirectory = World.Current?.Services.DataDirectory;
+        var dataDirectory = world?.Services.DataDirectory;
         if (!writer.HasPaths(dataDirectory, slot, name))
-            writer.SetPaths(dataDirectory, slot, name, SlotDirectory(slot), GetSaveFilePath(name, slot));
+            writer.SetPaths(dataDirectory, slot, name, SlotDirectory(world, slot), SaveFilePath(world, name, slot));
         return writer;
     }
 
@@ -162,9 +154,9 @@ public static partial class JsonSaveModel
     /// Removes the temporary files a crash left in the slot folder, the first time the world uses the folder:
     /// every save of a run removes its own, and every slot operation ignores one that stays.
     /// </summary>
-    private static void RemoveTempFilesOnce(string slotDirectory)
+    private static void RemoveTempFilesOnce(World? world, string slotDirectory)
     {
-        if (World.Current is { } world && !sweptSlots.GetOrCreateValue(world).Add(slotDirectory)) return;
+        if (world != null && !sweptSlots.GetOrCreateValue(world).Add(slotDirectory)) return;
         // A change that a crash cut short after its journal landed is finished before its files could be swept.
         if (!SaveJournal.Replay(slotDirectory, Path.Combine(slotDirectory, SaveJournal.FileName))) return;
         try

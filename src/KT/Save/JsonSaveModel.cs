@@ -21,21 +21,18 @@ public static partial class JsonSaveModel
     /// so that worlds with their own data directories never share slots; without a world or a data
     /// directory it throws, rather than falling back on a folder some other run may use.
     /// </summary>
-    public static string saveFolderMaster => DataDirectory + "/SaveData/";
+    public static string saveFolderMaster => SaveFolder(World.Current);
 
     /// <summary>The highest slot number that <see cref="CreateSlot"/> and <see cref="CopySlot"/> accept.</summary>
     public static int maxSlotNum => maxSlots;
 
-    private static string DataDirectory
+    private static string SaveFolder(World? world)
     {
-        get
-        {
-            var world = World.Current ?? throw new InvalidOperationException("save slots are used outside a world");
-            var dir = world.Services.DataDirectory;
-            if (string.IsNullOrEmpty(dir))
-                throw new InvalidOperationException("the world has no data directory: give its Services one");
-            return dir.TrimEnd('/', '\\');
-        }
+        if (world == null) throw new InvalidOperationException("save slots are used outside a world");
+        var dir = world.Services.DataDirectory;
+        if (string.IsNullOrEmpty(dir))
+            throw new InvalidOperationException("the world has no data directory: give its Services one");
+        return dir.TrimEnd('/', '\\') + "/SaveData/";
     }
 
     public static string GetSaveDirectory() => saveFolderMaster;
@@ -130,9 +127,13 @@ public static partial class JsonSaveModel
         return "";
     }
 
-    public static string GetSaveFilePath(string fileName, int slot) => saveFolderMaster + Num(slot) + "/" + fileName + ".json";
+    public static string GetSaveFilePath(string fileName, int slot) => SaveFilePath(World.Current, fileName, slot);
 
-    private static string SlotDirectory(int slot) => saveFolderMaster + Num(slot);
+    private static string SaveFilePath(World? world, string fileName, int slot) => SlotDirectory(world, slot) + "/" + fileName + ".json";
+
+    private static string SlotDirectory(int slot) => SlotDirectory(World.Current, slot);
+
+    private static string SlotDirectory(World? world, int slot) => SaveFolder(world) + Num(slot);
 
     private static string RecordName<T>(string? slotName) => string.IsNullOrEmpty(slotName) ? typeof(T).Name : slotName;
 

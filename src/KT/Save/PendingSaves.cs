@@ -23,24 +23,32 @@ internal sealed class PendingSaves
     private readonly Action commitAction;
     private bool commitAsked;
 
-    private PendingSaves() => commitAction = Commit;
+    // Whose data directory the records are written into; null for saves made outside any world.
+    private readonly World? world;
+
+    private PendingSaves(World? world)
+    {
+        this.world = world;
+        commitAction = Commit;
+    }
 
     public static PendingSaves Of(World? world) =>
-        world == null ? withoutWorld ??= new PendingSaves() : ofWorld.GetValue(world, static _ => new PendingSaves());
+        world == null ? withoutWorld ??= new PendingSaves(null) : ofWorld.GetValue(world, static w => new PendingSaves(w));
 
     public bool IsEmpty => entries.Count == 0;
 
     /// <summary>
-    /// Adds or refreshes the record's entry; the write happens when <paramref name="world"/>'s frame ends, or now
-    /// without one.
+    /// Adds or refreshes the record's entry; the write happens when the world's frame in progress ends, or now
+    /// outside a frame.
     /// </summary>
-    public void Add(SaveRecord record, int slot, string name, World? world)
+    public void Add(SaveRecord record, int slot, string name)
     {
         var i = IndexOf(slot, name);
         if (i >= 0) entries[i] = new PendingSave(record, slot, name);
         else entries.Add(new PendingSave(record, slot, name));
-        if (world == null)
+        if (world is not { InStep: true })
         {
+            // Outside a frame nothing else joins this change: written now, with whatever still waits from a failure.
             Commit();
             return;
         }
@@ -69,7 +77,7 @@ internal sealed class PendingSaves
             group.Clear();
             foreach (var e in entries)
                 if (e.Slot == slot) group.Add(e);
-            JsonSaveModel.CommitGroup(slot, group, commit);
+            JsonSaveModel.CommitGroup(world, slot, group, commit);
             for (var i = entries.Count - 1; i >= 0; i--)
                 if (entries[i].Slot == slot && commit.Done.Contains(entries[i].Record)) entries.RemoveAt(i);
         }

@@ -78,7 +78,7 @@ public sealed class SaveSlotUI : Component
 
     public string DescribeSlot()
     {
-        var japanese = Localization.IsJapanese();
+        var japanese = Localization.IsJapanese(SceneObject.World);
         if (!JsonSaveModel.HasSlot(slotNo)) return Text(EmptyTextID, japanese);
         var saved = SaveSlotStatus.LastSaved(slotNo);
         if (saved == null) return Text(NoRecordTextID, japanese);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.Tests.App;
 using Desktop.Tests.Platform;
 
@@ -11,6 +10,7 @@ namespace Desktop.Tests.RealWindow;
 [Collection(nameof(RealWindowCollection))]
 public sealed class InstanceTests : IDisposable
 {
+    private const double Patience = WindowedGame.Patience;
     private readonly XvfbScreen screen = new(1280, 1024);
     private readonly TempDir home = new();
 
@@ -22,9 +22,8 @@ public sealed class InstanceTests : IDisposable
 
     private string Data => home.File("data-folder");
 
-    private Dictionary<string, string?> Env(string path) => new() { ["DISPLAY"] = screen.Display, ["PATH"] = path };
-
-    private GameProcess Start(string path, params string[] args) => new(home.Path, ["--lang", "en", "--data-dir", Data, .. args], Env(path));
+    private WindowedGame Start(string path, params string[] args) =>
+        new(screen, home.Path, ["--lang", "en", "--data-dir", Data, .. args], new Dictionary<string, string?> { ["PATH"] = path });
 
     [XvfbFact]
     public void A_second_start_says_so_touches_no_save_and_a_killed_first_leaves_no_lock()
@@ -37,15 +36,15 @@ public sealed class InstanceTests : IDisposable
         var tools = GameProcess.FakeTool(home.File("tools"), "zenity", dialog);
 
         using var first = Start(tools);
-        Assert.True(XvfbScreen.WaitFor(() => LogSays("first scene") || first.HasExited, 60), "the first game did not start");
-        Assert.False(first.HasExited, first.Output);
+        first.Require(XvfbScreen.WaitFor(() => LogSays("first scene") || first.Process.HasExited, Patience), "the first game did not start");
+        Assert.False(first.Process.HasExited, first.Process.Output);
         var logBefore = File.ReadAllText(Path.Combine(Data, "trelvin.log"));
 
         using (var second = Start(tools, "--frames", "30"))
         {
-            Assert.True(second.Ended(60), "the second start did not end");
-            Assert.Equal(3, second.ExitCode);
-            Assert.Contains("already running", second.Output);
+            Assert.True(second.Process.Ended(Patience), "the second start did not end");
+            Assert.Equal(3, second.Process.ExitCode);
+            Assert.Contains("already running", second.Process.Output);
         }
         Assert.Contains(File.ReadAllLines(dialog), l => l.Contains("already running", StringComparison.Ordinal));
         Assert.Equal(stamp, File.GetLastWriteTimeUtc(record));
@@ -55,19 +54,18 @@ public sealed class InstanceTests : IDisposable
         // Without a dialog tool the message is a window of the game's own, closed with a key.
         using (var third = Start(home.File("no-tools"), "--frames", "30"))
         {
-            var id = "";
-            Assert.True(XvfbScreen.WaitFor(() => (id = Xdotool("search --name ^Trelvin.is.already.running$")) != "" || third.HasExited, 60),
-                "no window said so");
-            Xdotool($"key --window {id.Split('\n')[0]} space");
-            Assert.True(third.Ended(60), "the message window did not close");
-            Assert.Equal(3, third.ExitCode);
+            var id = third.WaitForWindow("^Trelvin.is.already.running$");
+            third.Require(id != null, "no window said so");
+            third.Xdotool($"key --window {id} space");
+            Assert.True(third.Process.Ended(Patience), "the message window did not close");
+            Assert.Equal(3, third.Process.ExitCode);
         }
 
-        first.Kill();
-        Assert.True(first.Ended(20));
+        first.Process.Kill();
+        Assert.True(first.Process.Ended(Patience));
         using var after = Start(tools, "--frames", "30");
-        Assert.True(after.Ended(90), "the start after the kill did not end");
-        Assert.Equal(0, after.ExitCode);
+        Assert.True(after.Process.Ended(Patience), "the start after the kill did not end");
+        Assert.Equal(0, after.Process.ExitCode);
     }
 
     private bool LogSays(string what)
@@ -81,15 +79,5 @@ public sealed class InstanceTests : IDisposable
         {
             return false;
         }
-    }
-
-    private string Xdotool(string args)
-    {
-        var info = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = screen.Display;
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(20000);
-        return output.Trim();
     }
 }

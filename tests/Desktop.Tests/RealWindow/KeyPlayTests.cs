@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Desktop.Tests.Platform;
 using EG;
 using Engine;
 using Engine.Loading;
@@ -16,9 +16,10 @@ namespace Desktop.Tests.RealWindow;
 public sealed class KeyPlayTests : IDisposable
 {
     private readonly XvfbScreen screen = new(1280, 1024);
-    private readonly string home = Directory.CreateTempSubdirectory("trelvin-keys").FullName;
-    private Process? game;
-    private readonly List<string> output = [];
+    private readonly TempDir home = new();
+    private WindowedGame? game;
+
+    private WindowedGame Game => game ?? throw new InvalidOperationException("the game was not started");
 
     /// <summary>The keys of each tap of the first stage (the last of each is Enter), from a new game's title on.</summary>
     private List<List<Key>> HeadlessKeys()
@@ -28,7 +29,7 @@ public sealed class KeyPlayTests : IDisposable
         {
             Log = new MemoryLog(),
             Language = SystemLanguage.Japanese,
-            DataDirectory = Path.Combine(home, "headless"),
+            DataDirectory = home.File("headless"),
             Assets = assets,
             Scenes = new SceneFileSource(assets),
         });
@@ -58,54 +59,36 @@ public sealed class KeyPlayTests : IDisposable
     public void The_first_stage_is_played_by_keys_alone_to_the_nipper_in_the_bar()
     {
         var taps = HeadlessKeys();
-        var window = Start();
-        WaitStill(window, "the title");
+        Start();
+        WaitStill("the title");
         Type([Key.Enter]);
         // The new game has begun once its flags are saved; then its scene's opening plays out.
-        Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is false, 60), "the new game never saved its flags", window);
-        WaitStill(window, "the game scene's start");
+        Game.Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is false, WindowedGame.Patience), "the new game never saved its flags");
+        WaitStill("the game scene's start");
 
         for (var i = 1; i < taps.Count; i++)
         {
             var keys = taps[i];
             if (keys.Count > 1) Type(keys.SkipLast(1));
-            WaitStill(window, $"tap {i}'s focus");
-            var before = Snapshot(window);
+            var before = WaitStill($"tap {i}'s focus");
             Type([Key.Enter]);
-            Require(XvfbScreen.WaitFor(() => Snapshot(window) != before, 15), $"tap {i} ({string.Join(" ", keys)}) changed nothing on screen", window);
-            WaitStill(window, $"tap {i}");
+            Game.Require(XvfbScreen.WaitFor(() => !Game.Picture().AsSpan().SequenceEqual(before), WindowedGame.Patience),
+                $"tap {i} ({string.Join(" ", keys)}) changed nothing on screen");
+            WaitStill($"tap {i}");
         }
 
-        Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is true, 15), "the saved game never had the nipper", window);
+        Game.Require(XvfbScreen.WaitFor(() => SavedFlag("GetNipper") is true, WindowedGame.Patience), "the saved game never had the nipper");
         Assert.False(SavedFlag("AttachNipper"));
     }
 
-    private (int X, int Y, int Width, int Height) Start()
+    private void Start()
     {
-        var app = Path.Combine(AppContext.BaseDirectory, "Trelvin.dll");
-        var info = new ProcessStartInfo("dotnet", ["exec", app, "--lang", "ja", "--data-dir", Path.Combine(home, "data")])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        info.Environment["DISPLAY"] = screen.Display;
-        info.Environment["XDG_CONFIG_HOME"] = Path.Combine(home, "config");
-        game = Process.Start(info)!;
-        game.OutputDataReceived += (_, e) => { lock (output) if (e.Data != null) output.Add(e.Data); };
-        game.ErrorDataReceived += (_, e) => { lock (output) if (e.Data != null) output.Add(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        var id = Xdotool("search --sync --name ^Trelvin$").Split('\n')[0];
-        var g = Xdotool($"getwindowgeometry --shell {id}").Split('\n', StringSplitOptions.RemoveEmptyEntries)
-            .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
-        var window = (g["X"], g["Y"], g["WIDTH"], g["HEIGHT"]);
-        var blank = Snapshot(window);
-        Assert.True(XvfbScreen.WaitFor(() => Snapshot(window) != blank, 30), "the title never appeared");
-        return window;
+        game = new WindowedGame(screen, home.Path, ["--lang", "ja", "--data-dir", home.File("data")]);
+        Game.Require(Game.WaitForWindow() != null, "the title never appeared");
     }
 
     private void Type(IEnumerable<Key> keys) =>
-        Xdotool("key --delay 40 " + string.Join(" ", keys.Select(k => k switch
+        Game.Xdotool("key --delay 40 " + string.Join(" ", keys.Select(k => k switch
         {
             Key.Enter => "Return",
             Key.Tab => "Tab",
@@ -116,51 +99,15 @@ public sealed class KeyPlayTests : IDisposable
             _ => throw new InvalidOperationException($"the walk pressed {k}, which this test does not type"),
         })));
 
-    /// <summary>Waits until the window has shown the same picture for a while (the game draws nothing new at rest).</summary>
-    private void WaitStill((int X, int Y, int Width, int Height) window, string what)
-    {
-        var last = Snapshot(window);
-        var quiet = Stopwatch.StartNew();
-        var still = XvfbScreen.WaitFor(() =>
-        {
-            var now = Snapshot(window);
-            if (now != last)
-            {
-                last = now;
-                quiet.Restart();
-            }
-            return quiet.ElapsedMilliseconds >= 1000;
-        }, 30);
-        Require(still, $"{what} never came to rest", window);
-    }
-
-    /// <summary>A hash of a grid of the window's pixels.</summary>
-    private long Snapshot((int X, int Y, int Width, int Height) w)
-    {
-        var pixels = screen.Pixels(w.X, w.Y, w.Width, w.Height, step: 6);
-        long hash = 17;
-        foreach (var p in pixels) hash = hash * 31 + p;
-        return hash;
-    }
+    /// <summary>Waits until the window has shown the same picture for a while and returns it.</summary>
+    private int[] WaitStill(string what) => Game.Rest(Game.Picture, what);
 
     /// <summary>The flag as saved in slot 1, or null while the slot holds no flags.</summary>
     private bool? SavedFlag(string key)
     {
-        _ = new World(new Services { DataDirectory = Path.Combine(home, "data") });
+        _ = new World(new Services { DataDirectory = home.File("data") });
         var flags = JsonSaveModel.Peek<FlagData>(1, FlagData.RecordName)?.Read();
         return flags != null && flags.TryGetValue(key, out var v) ? v is true : null;
-    }
-
-    /// <summary>Fails unless <paramref name="ok"/>, saying what went wrong with a shot of the screen and the game's last output lines.</summary>
-    private void Require(bool ok, string what, (int X, int Y, int Width, int Height) w)
-    {
-        if (ok) return;
-        var shot = Path.Combine(Path.GetTempPath(), $"trelvin-keyplay-{Guid.NewGuid():N}.png");
-        var info = new ProcessStartInfo("import", ["-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", shot]);
-        info.Environment["DISPLAY"] = screen.Display;
-        try { Process.Start(info)?.WaitForExit(10000); }
-        catch (System.ComponentModel.Win32Exception) { shot = "(no ImageMagick to take it)"; }
-        lock (output) Assert.Fail($"{what} (screen: {shot}; the game's last lines:\n{string.Join("\n", output.TakeLast(15))})");
     }
 
     private static string ScriptPath()
@@ -173,16 +120,6 @@ public sealed class KeyPlayTests : IDisposable
         throw new FileNotFoundException("tests/walkthroughs/trelvin-room.yaml");
     }
 
-    private string Xdotool(string args)
-    {
-        var info = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true };
-        info.Environment["DISPLAY"] = screen.Display;
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit(20000);
-        return output.Trim();
-    }
-
     /// <summary>The headless host as a walk's host; the first stage has no checkpoint, so there is no continue.</summary>
     private sealed class HostWalk(HeadlessHost host) : IWalkHost
     {
@@ -193,10 +130,8 @@ public sealed class KeyPlayTests : IDisposable
 
     public void Dispose()
     {
-        if (game is { HasExited: false }) game.Kill();
-        game?.WaitForExit(3000);
         game?.Dispose();
         screen.Dispose();
-        Directory.Delete(home, recursive: true);
+        home.Dispose();
     }
 }

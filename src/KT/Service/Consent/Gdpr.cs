@@ -11,7 +11,7 @@ public sealed class Gdpr : Component
 {
     public static readonly string GDPR_STATUS_KEY = "GdprStatus";
 
-    public bool IsGdprUser() => !Localization.IsJapanese();
+    public bool IsGdprUser() => !Localization.IsJapanese(World.Current);
 
     public bool IsNewGdprUser() => IsGdprUser() && GetStatus() == GdprAnswer.UNANSWERD;
 

@@ -88,7 +88,7 @@ public sealed class GdprForm : Modal
         };
         var shown = id != null && choiceTexts != null && choiceTexts.HasID(id);
         currentChoice.SceneObject.SetActive(shown);
-        if (shown) currentChoice.Text = choiceTexts!.GetLocalizedText(id!);
+        if (shown) currentChoice.Text = choiceTexts!.GetLocalizedText(id!, SceneObject.World);
     }
 
     private List<SceneObject> GetCloseControls() =>

@@ -19,7 +19,10 @@ public sealed class ScriptableTextData : DataAsset
 
     public string GetTextEN(int index) => Row(index)?.strEN ?? "";
 
-    public string GetLocalizedText(string ID) => Localization.IsJapanese() ? GetTextJP(ID) : GetTextEN(ID);
+    public string GetLocalizedText(string ID) => GetLocalizedText(ID, World.Current);
+
+    /// <summary>The row's text in the language of <paramref name="world"/>.</summary>
+    public string GetLocalizedText(string ID, World? world) => Localization.IsJapanese(world) ? GetTextJP(ID) : GetTextEN(ID);
 
     public bool HasID(string ID) => items.Any(row => row?.ID == ID);
 

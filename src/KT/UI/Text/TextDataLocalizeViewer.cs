@@ -11,7 +11,7 @@ public sealed class TextDataLocalizeViewer : Component
 
     public void Localize()
     {
-        if (Localization.IsJapanese()) ViewTextsJP();
+        if (Localization.IsJapanese(SceneObject.World)) ViewTextsJP();
         else ViewTextsEN();
     }
 

@@ -40,6 +40,6 @@ public sealed class WebLink : Component
     public string GetUrl()
     {
         if (data == null) return "";
-        return Localization.IsJapanese() ? data.GetTextJP(ID) : data.GetTextEN(ID);
+        return Localization.IsJapanese(SceneObject.World) ? data.GetTextJP(ID) : data.GetTextEN(ID);
     }
 }

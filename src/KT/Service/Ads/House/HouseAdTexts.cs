@@ -17,9 +17,9 @@ internal static class HouseAdTexts
         ["Close"] = ("閉じる", "Close"),
     };
 
-    public static string Get(HouseAdContent? content, string id)
+    public static string Get(World? world, HouseAdContent? content, string id)
     {
-        var japanese = Localization.IsJapanese();
+        var japanese = Localization.IsJapanese(world);
         var table = content?.texts;
         if (table != null && table.HasID(id)) return japanese ? table.GetTextJP(id) : table.GetTextEN(id);
         if (!fallback.TryGetValue(id, out var text)) return id;

@@ -79,15 +79,15 @@ public sealed class HouseAdsLayer : Component, IUpdatable
         // A picture tells its own story; the texts stand in only without one.
         title?.SceneObject.SetActive(art == null);
         body?.SceneObject.SetActive(art == null);
-        Set(title, HouseAdTexts.Get(content, showing is HouseRewarded ? "RewardedTitle" : "InterstitialTitle"));
-        Set(body, HouseAdTexts.Get(content, "InterstitialBody"));
+        Set(title, HouseAdTexts.Get(SceneObject.World, content, showing is HouseRewarded ? "RewardedTitle" : "InterstitialTitle"));
+        Set(body, HouseAdTexts.Get(SceneObject.World, content, "InterstitialBody"));
         status?.SetActive(showing is HouseRewarded);
         if (showing is HouseRewarded rewarded)
         {
             var seconds = ((int)MathF.Ceiling(rewarded.Remaining)).ToString(CultureInfo.InvariantCulture);
             Set(statusText, rewarded.Earned
-                ? HouseAdTexts.Get(content, "RewardedDone")
-                : HouseAdTexts.Get(content, "RewardedWait").Replace("{0}", seconds, StringComparison.Ordinal));
+                ? HouseAdTexts.Get(SceneObject.World, content, "RewardedDone")
+                : HouseAdTexts.Get(SceneObject.World, content, "RewardedWait").Replace("{0}", seconds, StringComparison.Ordinal));
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class HouseAdsLayer : Component, IUpdatable
             image.Color = Color.White;
             label?.SceneObject.SetActive(false);
         }
-        else Set(label, HouseAdTexts.Get(content, "Banner"));
+        else Set(label, HouseAdTexts.Get(SceneObject.World, content, "Banner"));
         Mark(banner, content);
     }
 
@@ -134,7 +134,7 @@ public sealed class HouseAdsLayer : Component, IUpdatable
         status = overlay.Find("Status");
         statusText = status?.Find("Text")?.GetComponent<TextLabel>();
         CloseButton = overlay.Find("Close");
-        Set(CloseButton?.Find("Label")?.GetComponent<TextLabel>(), HouseAdTexts.Get(content, "Close"));
+        Set(CloseButton?.Find("Label")?.GetComponent<TextLabel>(), HouseAdTexts.Get(SceneObject.World, content, "Close"));
         CloseButton?.GetComponent<PointerButton>()?.SetClickAction(CloseShowing);
     }
 
@@ -142,5 +142,5 @@ public sealed class HouseAdsLayer : Component, IUpdatable
 
     // Every house ad says plainly that it is an advertisement.
     private static void Mark(SceneObject parent, HouseAdContent? content) =>
-        Set(parent.Find("AdMark/Text")?.GetComponent<TextLabel>(), HouseAdTexts.Get(content, "AdMark"));
+        Set(parent.Find("AdMark/Text")?.GetComponent<TextLabel>(), HouseAdTexts.Get(parent.World, content, "AdMark"));
 }
