@@ -65,7 +65,7 @@ public static class OracleVariables
         foreach (var g in root.GetComponentsInChildren<BaseGimmick>(includeInactive: true))
             foreach (var f in g.GetType().GetFields().Where(f => f.FieldType == typeof(int) && f.IsDefined(typeof(NonAuthoredAttribute), true)))
             {
-                var name = $"{g.SceneObject.Path}.{f.Name}";
+                var name = $"{g.SceneObject.Path}#{f.Name}";
                 yield return new OracleVar(VarKind.Counter, name, new StateVar(name, counterValues, counterValues.Count)) { Owner = g, Field = f, Place = g.SceneObject };
             }
         foreach (var p in root.GetComponentsInChildren<Pager>(includeInactive: true))
@@ -73,7 +73,7 @@ public static class OracleVariables
             var values = Enumerable.Range(p.minNum, Math.Max(p.amount, 1)).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToList();
             var start = p.currentNum.ToString(CultureInfo.InvariantCulture);
             if (!values.Contains(start)) values.Insert(0, start);
-            var name = $"{p.SceneObject.Path} shows";
+            var name = $"{p.SceneObject.Path}#{nameof(Pager.currentNum)}";
             yield return new OracleVar(VarKind.Dial, name, new StateVar(name, values, values.Count + 1)) { Owner = p, Place = p.SceneObject };
         }
         var rewritten = root.GetComponentsInChildren<ViewMoveGimmick>(includeInactive: true).Where(g => g.overwriteBackView)
@@ -84,7 +84,7 @@ public static class OracleVariables
             var values = new List<string> { unit.GetViewIDB() };
             values.AddRange(viewIds.Where(v => v != values[0]));
             var name = $"back of {unit.GetUnitID()}";
-            yield return new OracleVar(VarKind.BackView, unit.GetUnitID(), new StateVar(name, values, values.Count + 1)) { Owner = unit, Place = unit.SceneObject };
+            yield return new OracleVar(VarKind.BackView, $"{unit.SceneObject.Path}#backView", new StateVar(name, values, values.Count + 1)) { Owner = unit, Place = unit.SceneObject };
         }
     }
 

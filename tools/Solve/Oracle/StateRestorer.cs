@@ -59,7 +59,6 @@ public sealed class StateRestorer
                     room.Flags.flags![v.Key] = room.Flags.flags.GetValueOrDefault(v.Key) is bool ? value == "True" : value;
                     break;
                 case VarKind.Item: items[v.Key] = int.Parse(value, CultureInfo.InvariantCulture); break;
-                case VarKind.Counter: v.Field!.SetValue(v.Owner, int.Parse(value, CultureInfo.InvariantCulture)); break;
                 case VarKind.Dial: ((Pager)v.Owner!).currentNum = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case VarKind.BackView: ((ViewUnit)v.Owner!).SetBackView(new ViewID(value, ViewIDType.R)); break;
             }
@@ -67,9 +66,13 @@ public sealed class StateRestorer
         WriteItems(items);
         WriteView(view ?? room.Views.vIDs.Item1, previous ?? room.Views.vIDs.Item2);
         foreach (var root in room.GameRoot.Scene!.Roots) Sync.EGSync(root);
-        // A sync may put a dial back to its flag's number; the dial's own number is the state's.
+        // A sync starts a gimmick's count again and may put a dial back to its flag's number; the state's own count
+        // and number come after it, as they stand in play after the syncs that passed them.
         for (var i = 0; i < vars.Count; i++)
+        {
             if (vars[i].Kind == VarKind.Dial && vars[i].Owner is Pager p) p.Reset(int.Parse(state[i], CultureInfo.InvariantCulture));
+            else if (vars[i].Kind == VarKind.Counter) vars[i].Field!.SetValue(vars[i].Owner, int.Parse(state[i], CultureInfo.InvariantCulture));
+        }
         room.World.Tweens.KillAll();
         if (selected != "") room.Items.Select(selected);
         room.Settle();
