@@ -40,6 +40,7 @@ public sealed partial class GameOracle
         Shown(target, guard);
         if (aim is not { } at) return false;
         if (at.Receiver is { } over && over != target) Shown(over, guard);
+        Covering(at.Point, guard);
         if (at.Receiver != target) return false;
         recorder.Phase = TracePhase.Act;
         room.Tap(at.Point);
@@ -73,6 +74,25 @@ public sealed partial class GameOracle
         recorder.Phase = TracePhase.Act;
         foreach (var t in taps) room.Tap(t.Point);
         return true;
+    }
+
+    // Whatever a sync shows or hides where the tap lands could cover it in another state, hidden here or not: an
+    // object counts when its rectangle or one below it holds the point.
+    private void Covering(Vector2 point, HashSet<int> guard)
+    {
+        foreach (var o in recorder.ShownObjects)
+            if (Holds(o, point)) guard.UnionWith(recorder.ShownBy(o));
+    }
+
+    private static bool Holds(SceneObject o, Vector2 point)
+    {
+        var r = o.Transform.LocalRect;
+        var a = o.Transform.LocalToWorld(new Vector2(r.X, r.Y));
+        var b = o.Transform.LocalToWorld(new Vector2(r.X + r.Width, r.Y + r.Height));
+        if (point.X >= Math.Min(a.X, b.X) && point.X <= Math.Max(a.X, b.X) && point.Y >= Math.Min(a.Y, b.Y) && point.Y <= Math.Max(a.Y, b.Y)) return true;
+        foreach (var c in o.Children)
+            if (Holds(c, point)) return true;
+        return false;
     }
 
     // What the restore's syncs read that showed or hid the object or one above it.

@@ -47,6 +47,9 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
         Phase = TracePhase.Prepare;
     }
 
+    /// <summary>The objects the restore's syncs showed or hid.</summary>
+    public IEnumerable<SceneObject> ShownObjects => shownBy.Keys;
+
     /// <summary>What the restore's syncs read that showed or hid <paramref name="o"/> (nothing when none did).</summary>
     public IEnumerable<int> ShownBy(SceneObject o) => shownBy.TryGetValue(o, out var s) ? s : [];
 
