@@ -9,11 +9,11 @@ namespace Trelvin.Solve.Oracle;
 /// </summary>
 public static class Decider
 {
-    public static int Run(string scene, string? content, TextWriter output, Action<string>? progress)
+    public static int Run(string scene, string? content, Goal goal, TextWriter output, Action<string>? progress)
     {
         using var room = Room.Open(scene, content);
-        var oracle = new GameOracle(room);
-        output.WriteLine($"Deciding {scene}: {oracle.Variables.Count} variables, {oracle.Actions.Count} actions.");
+        var oracle = new GameOracle(room, goal);
+        output.WriteLine($"Deciding {scene} for {goal}: {oracle.Variables.Count} variables, {oracle.Actions.Count} actions.");
         SymbolicReport report;
         try
         {

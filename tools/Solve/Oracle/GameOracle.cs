@@ -23,9 +23,14 @@ public sealed partial class GameOracle : IRoomOracle
     private readonly StateRestorer restorer;
     private readonly string[] initial;
 
-    public GameOracle(Room room)
+    private readonly Goal goal;
+
+    /// <summary>An oracle over <paramref name="room"/> whose way out is <paramref name="goal"/> (by default the ending scene asked for).</summary>
+    public GameOracle(Room room, Goal? goal = null)
     {
         this.room = room;
+        this.goal = goal ?? Goal.Ending;
+        if (this.goal.Stage != null) throw new ArgumentException("the oracle's way out is a scene or a flag, not a stage");
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
         vars = OracleVariables.Of(room, codes);
@@ -74,8 +79,8 @@ public sealed partial class GameOracle : IRoomOracle
             var available = Perform(a, guard);
             recorder.Phase = TracePhase.Off;
             var after = restorer.Values();
-            var goal = available && room.RequestedScenes.Contains(Goal.Ending.Scene!);
-            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, goal);
+            var reached = available && goal.IsReached(room);
+            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, reached);
         }
         finally
         {
