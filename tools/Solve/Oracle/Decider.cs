@@ -21,10 +21,11 @@ public static class Decider
         }
         catch (BddLimitException e)
         {
-            output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays).");
+            output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays in {oracle.PlayTime.TotalSeconds:F1} s).");
             return 3;
         }
         foreach (var line in report.Lines()) output.WriteLine(line);
+        output.WriteLine($"The game played {oracle.Plays:N0} actions in {oracle.PlayTime.TotalSeconds:F1} s; {oracle.Answers:N0} more were answered without it.");
         output.WriteLine(report.Passed ? "PASS" : "FAIL");
         return report.Passed ? 0 : 1;
     }
