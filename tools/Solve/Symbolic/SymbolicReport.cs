@@ -37,6 +37,9 @@ public sealed record SymbolicReport
 
     public required TimeSpan Elapsed { get; init; }
 
+    /// <summary>The part of <see cref="Elapsed"/> spent in the oracle's plays.</summary>
+    public TimeSpan PlayTime { get; init; }
+
     public bool Passed =>
         GoalReached && SoftLockStates.IsZero && WayOutMismatch is null && SoftLocks.All(w => w.Confirmed);
 
@@ -45,7 +48,8 @@ public sealed record SymbolicReport
         var c = CultureInfo.InvariantCulture;
         yield return string.Create(c,
             $"{States:N0} states reached ({PlainStates:N0} apart from view and selection) in {Layers} layers; " +
-            $"{Rules:N0} rules from {Plays:N0} plays; {PeakNodes:N0} nodes at most; {Elapsed.TotalSeconds:F1} s");
+            $"{Rules:N0} rules from {Plays:N0} plays; {PeakNodes:N0} nodes at most; {Elapsed.TotalSeconds:F1} s " +
+            $"({PlayTime.TotalSeconds:F1} s of it in plays)");
         if (!GoalReached)
         {
             yield return "The way out is never reached.";

@@ -27,7 +27,7 @@ public sealed partial class SymbolicSearch
         };
         if (goalStates == Bdd.False)
         {
-            return report with { NeverReached = NeverReached(), Elapsed = clock.Elapsed };
+            return report with { NeverReached = NeverReached(), Elapsed = clock.Elapsed, PlayTime = playing };
         }
 
         var (wayOut, wayOutMismatch) = WayOut(goalStates);
@@ -44,6 +44,7 @@ public sealed partial class SymbolicSearch
             SoftLocks = Witnesses(locks),
             PeakNodes = bdd.PeakNodes,
             Elapsed = clock.Elapsed,
+            PlayTime = playing,
         };
     }
 
@@ -126,17 +127,14 @@ public sealed partial class SymbolicSearch
         {
             int point = enc.State(current);
             Step? found = null;
-            foreach (var r in rules)
+            foreach (var g in groups.Values)
             {
-                if (!r.Moves)
-                {
-                    continue;
-                }
-
-                int pre = bdd.And(bdd.And(layers[k - 1], r.Guard), bdd.Restrict(point, enc.Cube(r.Outcome.Writes)));
+                int pre = bdd.And(bdd.And(layers[k - 1], g.Guard), bdd.Restrict(point, g.Writes));
                 if (pre != Bdd.False)
                 {
                     var before = enc.Pick(pre)!;
+                    var assignment = Assignment(before);
+                    var r = g.Rules.First(r => bdd.Evaluate(r.Guard, assignment));
                     found = new Step(r.Action, before, current);
                     break;
                 }

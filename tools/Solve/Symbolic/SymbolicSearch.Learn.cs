@@ -35,7 +35,9 @@ public sealed partial class SymbolicSearch
 
     LearnedRule Play(int action, string[] state)
     {
+        var started = clock.Elapsed;
         var outcome = oracle.Play(state, action);
+        playing += clock.Elapsed - started;
         plays++;
         int guard = Bdd.True;
         foreach (var (v, set) in outcome.Reads)
@@ -94,6 +96,7 @@ public sealed partial class SymbolicSearch
         }
 
         group.Guard = bdd.Or(group.Guard, rule.Guard);
+        group.Rules.Add(rule);
     }
 
     // A second play in a state the rule covers, differing from where it was learned in as many plain variables
@@ -189,6 +192,7 @@ public sealed partial class SymbolicSearch
         lastProgress = clock.Elapsed;
         progress(string.Create(CultureInfo.InvariantCulture,
             $"layer {layers.Count - 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
-            $"rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, {clock.Elapsed.TotalSeconds:F1} s"));
+            $"rules {rules.Count:N0}, plays {plays:N0} ({playing.TotalSeconds:F1} s of them), nodes {bdd.NodeCount:N0}, " +
+            $"{clock.Elapsed.TotalSeconds:F1} s"));
     }
 }

@@ -30,6 +30,9 @@ public sealed partial class SymbolicSearch
     int liveAfterCollect;
     TimeSpan lastProgress;
 
+    // Time spent in the oracle's plays, apart from the search's own.
+    TimeSpan playing;
+
     public SymbolicSearch(IRoomOracle oracle, SymbolicOptions? options = null, Action<string>? progress = null)
     {
         this.oracle = oracle;
@@ -87,7 +90,8 @@ public sealed partial class SymbolicSearch
         progress(string.Create(c,
             $"layer {layers.Count - 1}: frontier {Count(layers[^1]):N0}, reached {Count(reached):N0} " +
             $"({PlainCount(reached):N0} apart from view and selection), next {Count(frontier):N0}, " +
-            $"rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, {clock.Elapsed.TotalSeconds:F1} s"));
+            $"rules {rules.Count:N0}, plays {plays:N0} ({playing.TotalSeconds:F1} s of them), nodes {bdd.NodeCount:N0}, " +
+            $"{clock.Elapsed.TotalSeconds:F1} s"));
         lastProgress = clock.Elapsed;
     }
 
