@@ -26,12 +26,16 @@ public sealed partial class SymbolicSearch
             return;
         }
 
-        foreach (var rule in rules.Where(r => !r.Checked).ToList())
+        foreach (var rule in rules.Where(r => !r.Checked && r.CheckTries < CheckTries).ToList())
         {
             MaybeCollect();
             CheckRule(rule);
         }
     }
+
+    // A rule whose guard meets no other state in the next few frontiers is left unchecked: looking on in every
+    // layer would cost the search a pass over all its rules each time.
+    const int CheckTries = 3;
 
     LearnedRule Play(int action, string[] state)
     {
@@ -103,6 +107,7 @@ public sealed partial class SymbolicSearch
     // as the frontier allows (those it writes first): a different outcome there means the reads missed something.
     void CheckRule(LearnedRule rule)
     {
+        rule.CheckTries++;
         int pick = bdd.Diff(bdd.And(frontier, rule.Guard), enc.State(rule.PlayedIn));
         if (pick == Bdd.False)
         {
