@@ -44,7 +44,7 @@ public static class OracleFaithfulness
                 if (again.Available != outcome.Available)
                     faults.Add($"{oracle.Actions[action]}: available {outcome.Available} in one state, {again.Available} in another that agrees with its reads ({Differences(oracle, from, other)})");
                 else if (again.Available && !Apply(other, again).SequenceEqual(Apply(other, outcome)))
-                    faults.Add($"{oracle.Actions[action]}: its rule leads elsewhere in a state that agrees with its reads ({Differences(oracle, from, other)})");
+                    faults.Add($"{oracle.Actions[action]}: its rule leads elsewhere in a state that agrees with its reads ({Differences(oracle, from, other)}): {Describe(oracle, outcome)}, there {Describe(oracle, again)}");
             }
         }
         return faults;
@@ -63,6 +63,9 @@ public static class OracleFaithfulness
         foreach (var (i, v) in outcome.Writes) next[i] = v;
         return next;
     }
+
+    private static string Describe(IRoomOracle oracle, Outcome o) =>
+        $"reads {string.Join(", ", o.Reads.Select(r => $"{oracle.Variables[r.Key].Name} in {{{string.Join("|", r.Value)}}}"))}; writes {string.Join(", ", o.Writes.Select(w => $"{oracle.Variables[w.Key].Name} = {w.Value}"))}";
 
     private static bool Agrees(string[] state, Outcome outcome) =>
         outcome.Reads.All(r => r.Value.Contains(state[r.Key]));

@@ -89,7 +89,7 @@ public sealed partial class GameOracle : IRoomOracle
 
     public IReadOnlyList<string> Replay(IReadOnlyList<int> actions)
     {
-        restorer.RestoreStart();
+        restorer.Restore(initial);
         foreach (var m in actions)
         {
             Perform(this.actions[m], []);

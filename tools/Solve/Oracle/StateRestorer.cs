@@ -33,16 +33,12 @@ public sealed class StateRestorer
     /// <summary>Marks what the last play changed in the scene, so that the next restore puts it back.</summary>
     public void Played() => snapshots.Capture();
 
-    /// <summary>The room as it first was, after its intro: a new game.</summary>
-    public void RestoreStart()
-    {
-        snapshots.Restore(start);
-        room.Restored();
-    }
-
     public void Restore(IReadOnlyList<string> state)
     {
         snapshots.Restore(start);
+        // The stores may keep their state where the scene's capture does not reach: nothing selected, no detail open.
+        room.Items.Deselect();
+        if (room.Items.iDetail is { } detail && detail.IsOn()) detail.CloseDetail();
         string selected = "";
         string? view = null, previous = null;
         var items = new Dictionary<string, int>();

@@ -11,6 +11,8 @@ namespace Trelvin.Solve.Oracle;
 public sealed class TraceRecorder(VariableIndex index) : IStateObserver
 {
     private readonly Stack<(HashSet<int> Reads, List<SceneObject> Shown)> syncs = new();
+    // Whether a sync the move set off wrote a variable: then what it read decides a write, not only a picture.
+    private readonly Stack<bool> syncWrote = new();
     private readonly Dictionary<SceneObject, HashSet<int>> shownBy = new(ReferenceEqualityComparer.Instance);
 
     public TracePhase Phase { get; set; }
@@ -33,6 +35,7 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
     {
         shownBy.Clear();
         syncs.Clear();
+        syncWrote.Clear();
         Phase = TracePhase.Restore;
     }
 
@@ -44,6 +47,7 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
         ComparedItems.Clear();
         SelectionReadWhole = false;
         syncs.Clear();
+        syncWrote.Clear();
         Phase = TracePhase.Prepare;
     }
 
@@ -72,12 +76,21 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
             case TracePhase.Act when syncs.Count == 0:
                 if (!Written.Contains(variable)) Read.Add(variable);
                 break;
+            case TracePhase.Act:
+                if (!Written.Contains(variable)) syncs.Peek().Reads.Add(variable);
+                break;
         }
     }
 
     private void Wrote(int variable)
     {
-        if (variable >= 0 && Phase is TracePhase.Prepare or TracePhase.Act) Written.Add(variable);
+        if (variable < 0 || Phase is not (TracePhase.Prepare or TracePhase.Act)) return;
+        Written.Add(variable);
+        if (syncWrote.Count > 0)
+        {
+            syncWrote.Pop();
+            syncWrote.Push(true);
+        }
     }
 
     public void FlagRead(string key, object? value) => Note(index.Flag(key));
@@ -126,7 +139,9 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
     public void SyncStarted(ISyncable syncable)
     {
         Traced = true;
-        if (Phase != TracePhase.Off) syncs.Push(([], []));
+        if (Phase == TracePhase.Off) return;
+        syncs.Push(([], []));
+        syncWrote.Push(false);
     }
 
     public void SyncEnded(ISyncable syncable)
@@ -134,6 +149,16 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
         if (Phase == TracePhase.Off || syncs.Count == 0) return;
         // A sync's reads decide all it showed or hid, also what it set before it read the rest.
         var (reads, shown) = syncs.Pop();
+        var wrote = syncWrote.Pop();
+        if (Phase == TracePhase.Act && wrote)
+        {
+            if (syncs.Count == 0) Read.UnionWith(reads);
+            else
+            {
+                syncWrote.Pop();
+                syncWrote.Push(true);
+            }
+        }
         foreach (var o in shown)
         {
             if (!shownBy.TryGetValue(o, out var set)) shownBy[o] = set = [];
