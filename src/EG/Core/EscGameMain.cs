@@ -15,6 +15,9 @@ public class EscGameMain : Component
     public int saveSlotNo = 1;
     public SceneObject? gameMainRoot;
 
+    /// <summary>The game's state; the flag, view and item stores below this object read and write it.</summary>
+    public GameState State { get; } = new();
+
     private static FlagMain? fMain => MonoEx.GetOnlyOneComponent<FlagMain>();
     private static ViewMain? vMain => MonoEx.GetOnlyOneComponent<ViewMain>();
     private static ItemMain? iMain => MonoEx.GetOnlyOneComponent<ItemMain>();

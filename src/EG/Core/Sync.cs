@@ -15,11 +15,25 @@ public static class Sync
     public static void EGSync(SceneObject? obj)
     {
         if (onSync || obj == null) return;
+        Run(obj.GetComponentsInChildren<ISyncable>(includeInactive: true));
+    }
+
+    /// <summary>The broadcast over the given synchronisables alone, in the order given (a restored state re-reads only what changed).</summary>
+    public static void EGSync(IEnumerable<ISyncable> syncables)
+    {
+        if (onSync) return;
+        Run(syncables);
+    }
+
+    private static void Run(IEnumerable<ISyncable> syncables)
+    {
         onSync = true;
         try
         {
-            foreach (var s in obj.GetComponentsInChildren<ISyncable>(includeInactive: true))
+            foreach (var s in syncables)
             {
+                var observer = StateTrace.Observer;
+                observer?.SyncStarted(s);
                 try { s.Sync(); }
                 catch (Exception e)
                 {
@@ -27,6 +41,10 @@ public static class Sync
                     var world = c?.SceneObject.World ?? World.Current;
                     if (world == null) throw;
                     world.ReportException(e, "Sync", c?.SceneObject, c);
+                }
+                finally
+                {
+                    observer?.SyncEnded(s);
                 }
             }
         }

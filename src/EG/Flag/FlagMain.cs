@@ -9,8 +9,12 @@ namespace EG;
 /// </summary>
 public sealed class FlagMain : Component
 {
-    /// <summary>The live flags; after <see cref="Init"/> the very dictionary that <see cref="flagData"/> holds.</summary>
-    [NonAuthored] public Dictionary<string, object>? flags;
+    /// <summary>The live flags (the game state's); after <see cref="Init"/> the very dictionary that <see cref="flagData"/> holds.</summary>
+    public Dictionary<string, object>? flags
+    {
+        get => State.Flags;
+        set => State.Flags = value;
+    }
 
     /// <summary>The save record of the current slot.</summary>
     [NonAuthored] public FlagData? flagData;
@@ -19,7 +23,12 @@ public sealed class FlagMain : Component
     private Dictionary<string, object>? fallbackDefaults;
     private readonly HashSet<string> warnedKeys = [];
 
+    private GameState? state;
+
     private BaseDefaultFlag? DefaultFlag => defaultFlag ??= GetComponent<BaseDefaultFlag>();
+
+    /// <summary>The value this store reads and writes: its game main's.</summary>
+    public GameState State => state ??= GameState.Of(this);
 
     /// <summary>
     /// Opens the store: a continued game loads the slot's record and keeps exactly its keys; a new game
@@ -53,6 +62,7 @@ public sealed class FlagMain : Component
     public bool Read(string key)
     {
         if (!TryGetValue(key, out var value)) return false;
+        StateTrace.Observer?.FlagRead(key, value);
         if (value is bool b) return b;
         Log.Error("EG  : フラグキー " + key + " はboolじゃないよ", SceneObject);
         return false;
@@ -61,7 +71,9 @@ public sealed class FlagMain : Component
     /// <summary>The value of <paramref name="key"/> as a <typeparamref name="T"/> (used with string); a stored null stays null.</summary>
     public T? Read<T>(string key)
     {
-        if (!TryGetValue(key, out var value) || value is null) return default;
+        if (!TryGetValue(key, out var value)) return default;
+        StateTrace.Observer?.FlagRead(key, value);
+        if (value is null) return default;
         if (value is T t) return t;
         Log.Error("EG  : フラグキー " + key + " は" + typeof(T).Name + "じゃないよ", SceneObject);
         return default;
@@ -137,6 +149,7 @@ public sealed class FlagMain : Component
         }
         flags[key] = value!;
         flagData.data = flags;
+        StateTrace.Observer?.FlagWritten(key, value);
         flagData.Save();
     }
 

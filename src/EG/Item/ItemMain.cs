@@ -12,15 +12,39 @@ public class ItemMain : Component
 {
     public ItemDetail? iDetail;
     public ItemAmountListGroup defaultItems = new("Init Items");
-    [NonAuthored] public Dictionary<ItemUnit, int> iList = [];
-    [NonAuthored] public List<ItemUnit> ownItems = [];
-    [NonAuthored] public string selectID = "";
+
+    /// <summary>The amount map (the game state's).</summary>
+    public Dictionary<ItemUnit, int> iList
+    {
+        get => State.Amounts;
+        set => State.Amounts = value;
+    }
+
+    /// <summary>The owned items in bar order (the game state's).</summary>
+    public List<ItemUnit> ownItems
+    {
+        get => State.Owned;
+        set => State.Owned = value;
+    }
+
+    /// <summary>The selected item's ID, "" when none (the game state's). Reading it here tells no observer.</summary>
+    public string selectID
+    {
+        get => State.Selected;
+        set => State.Selected = value;
+    }
+
     [NonAuthored] public ItemData itemData = new();
     public AudioClip? obtainSE;
     public AudioClip? selectSE;
 
     /// <summary>What play asked of the selection (not part of the scene's state: tools clear it when they please).</summary>
     public SelectionAsks SelectionAsked { get; } = new();
+
+    private GameState? state;
+
+    /// <summary>The value this store reads and writes: its game main's.</summary>
+    public GameState State => state ??= GameState.Of(this);
 
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
     private BaseItemListUI? listUI => GetComponent<BaseItemListUI>();
@@ -97,6 +121,7 @@ public class ItemMain : Component
         var unit = GetUnit(ID);
         if (unit == null) return;
         var owned = iList.TryGetValue(unit, out var had);
+        StateTrace.Observer?.ItemRead(ID, had);
         if (owned) iList[unit] = had + amount;
         else
         {
@@ -104,6 +129,7 @@ public class ItemMain : Component
             ownItems.Add(unit);
             Sync.EGSync(unit.SceneObject);
         }
+        StateTrace.Observer?.ItemWritten(ID, had + amount);
         SaveList();
         if (!isAgain && playSound) PlaySound(obtainSE);
 
@@ -123,7 +149,13 @@ public class ItemMain : Component
     public void Discard(string ID, int amount)
     {
         var unit = GetUnit(ID);
-        if (unit == null || !iList.TryGetValue(unit, out var old)) return;
+        if (unit == null) return;
+        if (!iList.TryGetValue(unit, out var old))
+        {
+            StateTrace.Observer?.ItemRead(ID, 0);
+            return;
+        }
+        StateTrace.Observer?.ItemRead(ID, old);
         var usedUp = amount >= old;
         if (usedUp)
         {
@@ -132,6 +164,7 @@ public class ItemMain : Component
             ownItems.Remove(unit);
         }
         else iList[unit] = old - amount;
+        StateTrace.Observer?.ItemWritten(ID, usedUp ? 0 : old - amount);
         SaveList();
 
         if (usedUp) listUI?.HideUnit(unit);
@@ -141,6 +174,7 @@ public class ItemMain : Component
     /// <summary>The tap on an item in the bar: select it, or act on the already selected one.</summary>
     public void Select(string ID)
     {
+        StateTrace.Observer?.SelectionCompared(ID, selectID);
         if (ID == selectID)
         {
             if (iDetail != null)
@@ -154,6 +188,7 @@ public class ItemMain : Component
         }
         var old = selectID;
         selectID = ID;
+        StateTrace.Observer?.SelectionWritten(ID);
         if (old != "") GetUnit(old)?.Deselect();
         GetUnit(ID)?.Select();
         PlaySound(selectSE);
@@ -169,6 +204,8 @@ public class ItemMain : Component
     /// <summary>Clears the selection, whichever item it was; no sound.</summary>
     public void Deselect()
     {
+        // Nothing selected afterwards, whatever was before: a write, not a read.
+        StateTrace.Observer?.SelectionWritten("");
         if (selectID == "") return;
         var old = selectID;
         selectID = "";
@@ -182,12 +219,14 @@ public class ItemMain : Component
     public string GetSelectItemId()
     {
         SelectionAsked.Read();
+        StateTrace.Observer?.SelectionRead(selectID);
         return selectID;
     }
 
     public bool SelectIsMatch(string ID)
     {
         SelectionAsked.Compare(ID);
+        StateTrace.Observer?.SelectionCompared(ID, selectID);
         return ID == selectID;
     }
 
@@ -199,6 +238,9 @@ public class ItemMain : Component
         itemData.Write(data);
         itemData.Save();
     }
+
+    /// <summary>Shows the owned items afresh, as a game continued with them would (a restored state).</summary>
+    public void ShowRestored() => listUI?.ShowInitItem(GetUnits(), iList);
 
     public void SyncAll()
     {
@@ -213,7 +255,10 @@ public class ItemMain : Component
     public int GetItemAmount(string ID)
     {
         var unit = GetUnit(ID);
-        return unit != null && iList.TryGetValue(unit, out var amount) ? amount : 0;
+        if (unit == null) return 0;
+        var amount = iList.GetValueOrDefault(unit);
+        StateTrace.Observer?.ItemRead(ID, amount);
+        return amount;
     }
 
     private static void PlaySound(AudioClip? clip) => MonoEx.GetOnlyOneComponent<Audio>()?.Play(clip);

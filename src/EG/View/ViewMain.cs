@@ -11,7 +11,18 @@ public class ViewMain : Component
 {
     public ViewID defaultView = ViewID.Create();
     [NonAuthored] public ViewData viewData = new();
-    [NonAuthored] public (string, string) vIDs = ("", "");
+
+    /// <summary>The current and the previous view (the game state's). Reading it here tells no observer.</summary>
+    public (string, string) vIDs
+    {
+        get => State.Views;
+        set => State.Views = value;
+    }
+
+    private GameState? state;
+
+    /// <summary>The value this store reads and writes: its game main's.</summary>
+    public GameState State => state ??= GameState.Of(this);
 
     private UnitGetter? unitGetter => GetComponent<UnitGetter>();
     private BaseViewScreenUI? screenUI => GetComponent<BaseViewScreenUI>();
@@ -66,16 +77,21 @@ public class ViewMain : Component
         viewData.Save();
     }
 
-    public (string, string) GetViewIDs() => vIDs;
+    public (string, string) GetViewIDs()
+    {
+        var ids = vIDs;
+        StateTrace.Observer?.ViewRead(ids.Item1, ids.Item2);
+        return ids;
+    }
 
     public void MoveViewL(bool playStepAudio, AudioID? stepAudio) =>
-        MoveView(GetUnit(vIDs.Item1)?.GetViewIDL() ?? "", playStepAudio, stepAudio, ViewMoveType.L, null);
+        MoveView(GetUnit(GetViewIDs().Item1)?.GetViewIDL() ?? "", playStepAudio, stepAudio, ViewMoveType.L, null);
 
     public void MoveViewR(bool playStepAudio, AudioID? stepAudio) =>
-        MoveView(GetUnit(vIDs.Item1)?.GetViewIDR() ?? "", playStepAudio, stepAudio, ViewMoveType.R, null);
+        MoveView(GetUnit(GetViewIDs().Item1)?.GetViewIDR() ?? "", playStepAudio, stepAudio, ViewMoveType.R, null);
 
     public void MoveViewB(bool playStepAudio, AudioID? stepAudio) =>
-        MoveView(GetUnit(vIDs.Item1)?.GetViewIDB() ?? "", playStepAudio, stepAudio, ViewMoveType.B, null);
+        MoveView(GetUnit(GetViewIDs().Item1)?.GetViewIDB() ?? "", playStepAudio, stepAudio, ViewMoveType.B, null);
 
     /// <summary>
     /// The move: leave events, the saved pair, the sync of the arriving view, its sound, then the presentation.
@@ -84,7 +100,7 @@ public class ViewMain : Component
     /// </summary>
     public void MoveView(string viewID, bool playStepAudio, AudioID? stepAudio, ViewMoveType moveType, BaseViewScreenUI? vScreenUIOW)
     {
-        if (viewID == vIDs.Item1) return;
+        if (viewID == GetViewIDs().Item1) return;
         var leaving = GetUnit(vIDs.Item1);
         var arriving = GetUnit(viewID);
         if (arriving == null) return;
@@ -98,6 +114,7 @@ public class ViewMain : Component
         leaving?.EnvokeOnLeaveEvent();
 
         vIDs = (viewID, vIDs.Item1);
+        StateTrace.Observer?.ViewWritten(vIDs.Item1, vIDs.Item2);
         viewData.Write(vIDs);
         viewData.Save();
 
@@ -111,6 +128,13 @@ public class ViewMain : Component
 
         var screen = vScreenUIOW != null && !vScreenUIOW.SceneObject.IsDestroyed ? vScreenUIOW : screenUI;
         screen?.MoveView(arriving, leaving, moveType);
+        SetMoveUIActivation();
+    }
+
+    /// <summary>Shows the current view and its move buttons afresh, as a game continued there would (a restored state).</summary>
+    public void ShowRestored()
+    {
+        if (GetUnit(vIDs.Item1) is { } current) screenUI?.ShowInitView(GetUnits(), current);
         SetMoveUIActivation();
     }
 

@@ -14,7 +14,7 @@ namespace Trelvin;
 /// the line stands just above the detail's panel (below it where there is no room above), so that it never
 /// covers the picture it talks about.
 /// </summary>
-public sealed class MessageLine : Component, IUpdatable
+public sealed class MessageLine : Component, IUpdatable, IRestoreListener
 {
     /// <summary>The text table the line IDs name.</summary>
     public ScriptableTextData? data;
@@ -112,6 +112,15 @@ public sealed class MessageLine : Component, IUpdatable
     }
 
     public bool IsShowing() => nowID != "";
+
+    /// <summary>A restored state shows no line: gone at once, back at its own place.</summary>
+    public void OnStateRestored()
+    {
+        seq?.Kill();
+        seq = null;
+        Hidden();
+        if (home is { } own) Transform.LocalPosition = own;
+    }
 
     /// <summary>Where the line stands now: its own place, away from the thing acted on, or beside the open detail's panel.</summary>
     private Vector3 Place(bool away)

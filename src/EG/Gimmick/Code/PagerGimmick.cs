@@ -8,7 +8,7 @@ namespace EG;
 /// Connects a numeric dial (the <see cref="Pager"/> on the same object) to a text flag holding its number,
 /// so the dial shows the same number after a reload or a return to the view.
 /// </summary>
-public class PagerGimmick : BaseGimmick
+public class PagerGimmick : BaseGimmick, ITransientState
 {
     public FlagID pagerFlag = FlagID.CreateStringNullable("Pager");
     public bool resetOnSync;
@@ -32,6 +32,7 @@ public class PagerGimmick : BaseGimmick
 
     private void UpdateFlag()
     {
+        StateTrace.Observer?.TransientWritten(NumKey, pager?.currentNum ?? 0);
         if (!FlagIsEmpty()) pagerFlag.Write(GetCurrentNum().ToString(CultureInfo.InvariantCulture));
         SyncChilds();
         RunPost();
@@ -47,11 +48,19 @@ public class PagerGimmick : BaseGimmick
         if (p == null) return;
         if (FlagIsEmpty())
         {
-            if (resetOnSync) p.Reset();
+            if (resetOnSync)
+            {
+                p.Reset();
+                StateTrace.Observer?.TransientWritten(NumKey, p.currentNum);
+            }
             return;
         }
         var text = pagerFlag.ReadString();
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) p.Reset(n);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            p.Reset(n);
+            StateTrace.Observer?.TransientWritten(NumKey, n);
+        }
         else Log.Warning("EG  : PagerGimmick > " + SceneObject.Name + " のフラグ " + pagerFlag.GetID() + " が数字じゃないよ: \"" + text + "\"", SceneObject);
     }
 
@@ -61,10 +70,35 @@ public class PagerGimmick : BaseGimmick
         foreach (var child in SceneObject.Children.ToArray()) EG.Sync.EGSync(child);
     }
 
-    public int GetCurrentNum() => pager?.currentNum ?? 0;
+    public int GetCurrentNum()
+    {
+        var n = pager?.currentNum ?? 0;
+        StateTrace.Observer?.TransientRead(NumKey, n);
+        return n;
+    }
 
-    /// <summary>Asked by the pager before every step; a blocking lock also plays its abort.</summary>
-    public bool IsEnabled() => GetLock() is not { } l || !l.Match();
+    /// <summary>Asked by the pager before every step (which goes on from the shown number); a blocking lock also plays its abort.</summary>
+    public bool IsEnabled()
+    {
+        if (GetLock() is { } l && l.Match()) return false;
+        StateTrace.Observer?.TransientRead(NumKey, pager?.currentNum ?? 0);
+        return true;
+    }
+
+    private string? numKey;
+
+    private string NumKey => numKey ??= TransientKey.Of(SceneObject, nameof(Pager.currentNum));
+
+    public void CaptureTransients(Dictionary<string, object?> into)
+    {
+        if (pager is { } p) into[NumKey] = p.currentNum;
+    }
+
+    /// <summary>Shows the number again without sound or hooks, as a sync does.</summary>
+    public void RestoreTransients(IReadOnlyDictionary<string, object?> from)
+    {
+        if (pager is { } p && from.TryGetValue(NumKey, out var n) && n is int num && num != p.currentNum) p.Reset(num);
+    }
 
     public bool FlagIsEmpty() => pagerFlag.GetID() == "";
 

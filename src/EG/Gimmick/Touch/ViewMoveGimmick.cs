@@ -16,7 +16,15 @@ public class ViewMoveGimmick : BaseGimmick
 
     public override PrefixType GetPrefixType() => PrefixType.VM__;
 
-    public override void DoInit() => MakeTouchable(touch, MoveView);
+    public override void DoInit()
+    {
+        MakeTouchable(touch, MoveView);
+        if (!overwriteBackView || vMain is not { } main) return;
+        // A move to the current view's back neighbour may rewrite any view's.
+        if (view.GetID() == ViewID.Back)
+            foreach (var unit in main.GetUnits()) unit.BackRewritable = true;
+        else if (main.GetUnit(view.GetID()) is { } target) target.BackRewritable = true;
+    }
 
     public override void Sync() { }
 
