@@ -20,6 +20,7 @@ public sealed partial class SymbolicSearch
             WayOut = [],
             WayOutMismatch = null,
             Layers = layers.Count,
+            Rounds = rounds,
             Rules = rules.Count,
             Plays = plays,
             PeakNodes = bdd.PeakNodes,
@@ -118,30 +119,40 @@ public sealed partial class SymbolicSearch
 
     readonly record struct Step(int Action, string[] Before, string[] After);
 
-    // Backwards through the layers: each state of layer k has a predecessor in layer k - 1.
+    // Backwards through the steps: a state of a breadth-first layer has a predecessor in the layer before, one a
+    // group reached has one in an earlier step (the earliest is taken, for a short way).
     List<Step> WayTo(string[] state, int layer)
     {
         var steps = new List<Step>();
         var current = state;
-        for (int k = layer; k > 0; k--)
+        for (int k = layer; k > 0;)
         {
             int point = enc.State(current);
             Step? found = null;
-            foreach (var g in groups.Values)
+            var own = stepGroups[k];
+            IEnumerable<RuleGroup> candidates = own is null ? groups.Values : [own];
+            foreach (var g in candidates)
             {
-                int pre = bdd.And(bdd.And(layers[k - 1], g.Guard), bdd.Restrict(point, g.Writes));
-                if (pre != Bdd.False)
+                int pre = g.Pre(bdd, point);
+                int u = own is null ? k - 1 : 0;
+                while (u < k && bdd.And(layers[u], pre) == Bdd.False)
                 {
-                    var before = enc.Pick(pre)!;
+                    u = own is null ? k : u + 1;
+                }
+
+                if (u < k)
+                {
+                    var before = enc.Pick(bdd.And(layers[u], pre))!;
                     var assignment = Assignment(before);
                     var r = g.Rules.First(r => bdd.Evaluate(r.Guard, assignment));
                     found = new Step(r.Action, before, current);
+                    k = u;
                     break;
                 }
             }
 
             var step = found ?? throw new SymbolicException(
-                $"no move of the learned rules leads into layer {k}'s state {Describe(current)}");
+                $"no move of the learned rules leads into step {k}'s state {Describe(current)}");
             steps.Add(step);
             current = step.Before;
         }

@@ -133,12 +133,16 @@ public sealed partial class SymbolicSearch
         string? differs = Disagreement(rule, second, state);
         if (differs is not null)
         {
+            // What differs and the first play did not read; what the second play read of it comes first.
             var unread = Enumerable.Range(0, state.Length)
                 .Where(i => state[i] != rule.PlayedIn[i] && !rule.Outcome.Reads.ContainsKey(i))
-                .Select(i => $"{oracle.Variables[i].Name} ({Shown(rule.PlayedIn[i])} there, {Shown(state[i])} here)");
+                .OrderBy(i => second.Outcome.Reads.ContainsKey(i) ? 0 : 1)
+                .Select(i => $"{oracle.Variables[i].Name} ({Shown(rule.PlayedIn[i])} there, {Shown(state[i])} here" +
+                             (second.Outcome.Reads.ContainsKey(i) ? ", read here)" : ")"));
             throw new SymbolicException(
                 $"the oracle lied: {oracle.Actions[rule.Action]} {differs} in two states that agree on what it " +
-                $"read; it must depend on one of {string.Join(", ", unread)}");
+                $"read there ({string.Join(", ", rule.Outcome.Reads.Keys.Select(i => oracle.Variables[i].Name))}); " +
+                $"it must depend on one of {string.Join(", ", unread)}");
         }
     }
 
@@ -196,7 +200,7 @@ public sealed partial class SymbolicSearch
 
         lastProgress = clock.Elapsed;
         progress(string.Create(CultureInfo.InvariantCulture,
-            $"layer {layers.Count - 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
+            $"round {rounds + 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
             $"rules {rules.Count:N0}, plays {plays:N0} ({playing.TotalSeconds:F1} s of them), nodes {bdd.NodeCount:N0}, " +
             $"{clock.Elapsed.TotalSeconds:F1} s"));
     }
