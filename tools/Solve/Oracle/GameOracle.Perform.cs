@@ -40,7 +40,7 @@ public sealed partial class GameOracle
         Shown(target, guard);
         if (aim is not { } at) return false;
         if (at.Receiver is { } over && over != target) Shown(over, guard);
-        Covering(at.Point, guard);
+        Covering(target, at.Point, guard);
         if (at.Receiver != target) return false;
         recorder.Phase = TracePhase.Act;
         room.Tap(at.Point);
@@ -78,10 +78,20 @@ public sealed partial class GameOracle
 
     // Whatever a sync shows or hides where the tap lands could cover it in another state, hidden here or not: an
     // object counts when its rectangle or one below it holds the point.
-    private void Covering(Vector2 point, HashSet<int> guard)
+    // Objects of other views are never over it: the view is read.
+    private void Covering(SceneObject target, Vector2 point, HashSet<int> guard)
     {
+        var view = ViewOf(target);
         foreach (var o in recorder.ShownObjects)
-            if (Holds(o, point)) guard.UnionWith(recorder.ShownBy(o));
+            if (ViewOf(o) is not { } v || v == view)
+                if (Holds(o, point)) guard.UnionWith(recorder.ShownBy(o));
+    }
+
+    private static SceneObject? ViewOf(SceneObject o)
+    {
+        for (var p = o; p != null; p = p.Parent)
+            if (p.GetComponent<EG.ViewUnit>() != null) return p;
+        return null;
     }
 
     private static bool Holds(SceneObject o, Vector2 point)

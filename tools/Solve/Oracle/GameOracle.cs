@@ -23,9 +23,14 @@ public sealed partial class GameOracle : IRoomOracle
     private readonly StateRestorer restorer;
     private readonly string[] initial;
 
-    public GameOracle(Room room)
+    private readonly Goal goal;
+
+    /// <summary>An oracle over <paramref name="room"/> whose way out is <paramref name="goal"/> (by default the ending scene asked for).</summary>
+    public GameOracle(Room room, Goal? goal = null)
     {
         this.room = room;
+        this.goal = goal ?? Goal.Ending;
+        if (this.goal.Stage != null) throw new ArgumentException("the oracle's way out is a scene or a flag, not a stage");
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
         vars = OracleVariables.Of(room, codes);
@@ -33,7 +38,8 @@ public sealed partial class GameOracle : IRoomOracle
         index = new VariableIndex(vars);
         recorder = new TraceRecorder(index);
         restorer = new StateRestorer(room, vars);
-        initial = restorer.Capture();
+        initial = restorer.Values();
+        restorer.Capture.Inner = recorder;
         Variables = vars.Select(v => v.Var).ToList();
         Actions = actions.Select(a => a.Label).ToList();
     }
@@ -62,9 +68,7 @@ public sealed partial class GameOracle : IRoomOracle
     {
         var a = actions[action];
         Plays++;
-        var observer = StateTrace.Observer;
         var activeSet = SceneObject.ActiveSet;
-        StateTrace.Observer = recorder;
         SceneObject.ActiveSet = recorder.ActiveSet;
         try
         {
@@ -74,28 +78,34 @@ public sealed partial class GameOracle : IRoomOracle
             var guard = new HashSet<int> { index.View };
             var available = Perform(a, guard);
             recorder.Phase = TracePhase.Off;
-            var after = restorer.Capture();
-            restorer.Played();
-            var goal = available && room.RequestedScenes.Contains(Goal.Ending.Scene!);
-            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, goal);
+            var after = restorer.Values();
+            var reached = available && goal.IsReached(room);
+            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, reached);
         }
         finally
         {
             recorder.Phase = TracePhase.Off;
-            StateTrace.Observer = observer;
             SceneObject.ActiveSet = activeSet;
         }
     }
 
     public IReadOnlyList<string> Replay(IReadOnlyList<int> actions)
     {
-        restorer.Restore(initial);
-        foreach (var m in actions)
+        var activeSet = SceneObject.ActiveSet;
+        SceneObject.ActiveSet = recorder.ActiveSet;
+        try
         {
-            Perform(this.actions[m], []);
-            restorer.Played();
+            recorder.BeginRestore();
+            restorer.Restore(initial);
+            recorder.Phase = TracePhase.Off;
+            foreach (var m in actions) Perform(this.actions[m], []);
+            recorder.Phase = TracePhase.Off;
+            return restorer.Values();
         }
-        return restorer.Capture();
+        finally
+        {
+            SceneObject.ActiveSet = activeSet;
+        }
     }
 
     // The reads as sets of values: the state's own value, but for a selection only compared with items the values

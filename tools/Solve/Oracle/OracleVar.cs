@@ -36,7 +36,8 @@ public sealed class OracleVar(VarKind kind, string key, StateVar var)
         VarKind.Item => room.Items.GetUnit(Key) is { } unit ? room.Items.iList.GetValueOrDefault(unit).ToString(System.Globalization.CultureInfo.InvariantCulture) : "0",
         VarKind.Counter => Math.Min((int)Field!.GetValue(Owner)!, StateKeys.CounterCap).ToString(System.Globalization.CultureInfo.InvariantCulture),
         VarKind.Dial => ((Pager)Owner!).currentNum.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        VarKind.BackView => ((ViewUnit)Owner!).GetViewIDB(),
+        // The field itself: the getter tells the trace.
+        VarKind.BackView => ((ViewUnit)Owner!).backView?.GetID() ?? "",
         _ => throw new InvalidOperationException(Kind.ToString()),
     };
 

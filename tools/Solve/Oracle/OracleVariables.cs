@@ -25,11 +25,11 @@ public static class OracleVariables
         var placed = new List<(int At, OracleVar Var)>();
         var views = room.Views.GetUnits();
         var viewIds = views.Select(v => v.GetUnitID()).ToList();
-        placed.Add((-3, new OracleVar(VarKind.View, "view", new StateVar("view", viewIds, viewIds.Count))));
+        placed.Add((-3, new OracleVar(VarKind.View, "view", new StateVar("view", viewIds, viewIds.Count) { Kind = StateVarKind.View })));
         if (room.GameRoot.GetComponentsInChildren<SwapGimmick>(includeInactive: true).Any(s => s.priorityPreViews.Count > 0))
-            placed.Add((-2, new OracleVar(VarKind.PreviousView, "previous view", new StateVar("previous view", ["", .. viewIds], viewIds.Count + 1))));
+            placed.Add((-2, new OracleVar(VarKind.PreviousView, "previous view", new StateVar("previous view", ["", .. viewIds], viewIds.Count + 1) { Kind = StateVarKind.View })));
         var itemIds = room.Items.GetUnits().Select(u => u.GetUnitID()).ToList();
-        placed.Add((-1, new OracleVar(VarKind.Selection, "selected", new StateVar("selected", ["", .. itemIds], itemIds.Count + 1))));
+        placed.Add((-1, new OracleVar(VarKind.Selection, "selected", new StateVar("selected", ["", .. itemIds], itemIds.Count + 1) { Kind = StateVarKind.Selection })));
 
         var dialFlags = DialFlags(room.GameRoot);
         foreach (var (key, value) in room.Flags.GetDefaultData())

@@ -5,15 +5,20 @@ namespace Trelvin.Solve.Oracle;
 
 /// <summary>
 /// Listens to the stores while an action is played: the first value each variable was read with (before the
-/// action wrote it), which variables it wrote, and, while a state is put back, what each sync read for the objects
-/// it showed or hid. The selection, where only compared with items, is kept as those comparisons.
+/// action wrote it), which variables it wrote, and, for every synchronisable, what its last sync read (a restore
+/// re-runs only the syncs a change touches, so the others' last runs still hold) and which objects it ever showed
+/// or hid (a sync that finds an object as it should be leaves it alone). The selection, where only compared with items, is kept as those comparisons.
 /// </summary>
 public sealed class TraceRecorder(VariableIndex index) : IStateObserver
 {
-    private readonly Stack<(HashSet<int> Reads, List<SceneObject> Shown)> syncs = new();
+    // Per running sync: everything it read (what it shows depends on), what it read before the move wrote it, and what it showed or hid.
+    private readonly Stack<(HashSet<int> Reads, HashSet<int> Fresh, List<SceneObject> Shown, ISyncable Syncable)> syncs = new();
     // Whether a sync the move set off wrote a variable: then what it read decides a write, not only a picture.
     private readonly Stack<bool> syncWrote = new();
+    private readonly Dictionary<ISyncable, HashSet<int>> lastReads = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ISyncable, HashSet<SceneObject>> everShown = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, HashSet<int>> shownBy = new(ReferenceEqualityComparer.Instance);
+    private bool shownDirty;
 
     public TracePhase Phase { get; set; }
 
@@ -30,10 +35,9 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
 
     public bool SelectionReadWhole { get; private set; }
 
-    /// <summary>Starts a new state: what the last restore's syncs read is forgotten.</summary>
+    /// <summary>Starts a new state.</summary>
     public void BeginRestore()
     {
-        shownBy.Clear();
         syncs.Clear();
         syncWrote.Clear();
         Phase = TracePhase.Restore;
@@ -51,35 +55,48 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
         Phase = TracePhase.Prepare;
     }
 
-    /// <summary>The objects the restore's syncs showed or hid.</summary>
-    public IEnumerable<SceneObject> ShownObjects => shownBy.Keys;
+    /// <summary>The objects some sync decides: those that have a synchronisable, and those one showed or hid.</summary>
+    public IEnumerable<SceneObject> ShownObjects => Map().Keys;
 
-    /// <summary>What the restore's syncs read that showed or hid <paramref name="o"/> (nothing when none did).</summary>
-    public IEnumerable<int> ShownBy(SceneObject o) => shownBy.TryGetValue(o, out var s) ? s : [];
+    /// <summary>What the last syncs of <paramref name="o"/>'s own synchronisables and of those that ever showed or hid it read.</summary>
+    public IEnumerable<int> ShownBy(SceneObject o) => Map().TryGetValue(o, out var s) ? s : [];
+
+    private Dictionary<SceneObject, HashSet<int>> Map()
+    {
+        if (!shownDirty) return shownBy;
+        shownBy.Clear();
+        foreach (var (syncable, reads) in lastReads)
+        {
+            if (syncable is Component c) Add(c.SceneObject, reads);
+            foreach (var o in everShown.GetValueOrDefault(syncable, [])) Add(o, reads);
+        }
+        shownDirty = false;
+        return shownBy;
+    }
+
+    private void Add(SceneObject o, HashSet<int> reads)
+    {
+        if (!shownBy.TryGetValue(o, out var set)) shownBy[o] = set = [];
+        set.UnionWith(reads);
+    }
 
     public void ActiveSet(SceneObject o, bool value)
     {
-        if (Phase == TracePhase.Restore && syncs.TryPeek(out var top)) top.Shown.Add(o);
+        if (syncs.TryPeek(out var top)) top.Shown.Add(o);
     }
 
     private void Note(int variable)
     {
         if (variable < 0) return;
-        switch (Phase)
+        var fresh = !Written.Contains(variable);
+        if (syncs.TryPeek(out var top))
         {
-            case TracePhase.Restore:
-                if (syncs.TryPeek(out var top)) top.Reads.Add(variable);
-                break;
-            case TracePhase.Prepare:
-                if (!Written.Contains(variable)) Read.Add(variable);
-                break;
-            case TracePhase.Act when syncs.Count == 0:
-                if (!Written.Contains(variable)) Read.Add(variable);
-                break;
-            case TracePhase.Act:
-                if (!Written.Contains(variable)) syncs.Peek().Reads.Add(variable);
-                break;
+            top.Reads.Add(variable);
+            if (fresh) top.Fresh.Add(variable);
+            if (Phase == TracePhase.Prepare && fresh) Read.Add(variable);
+            return;
         }
+        if (Phase is TracePhase.Prepare or TracePhase.Act && fresh) Read.Add(variable);
     }
 
     private void Wrote(int variable)
@@ -109,12 +126,13 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
 
     public void SelectionCompared(string id, string selected)
     {
-        if (Phase == TracePhase.Restore)
+        if (syncs.Count > 0 || Phase == TracePhase.Restore)
         {
+            // Inside a sync a comparison is kept as a read of the whole selection.
             Note(index.Selection);
-            return;
+            if (Phase != TracePhase.Prepare) return;
         }
-        if (syncs.Count > 0 && Phase == TracePhase.Act || Written.Contains(index.Selection)) return;
+        if (Phase is not (TracePhase.Prepare or TracePhase.Act) || Written.Contains(index.Selection)) return;
         ComparedItems.Add(id);
     }
 
@@ -139,34 +157,36 @@ public sealed class TraceRecorder(VariableIndex index) : IStateObserver
     public void SyncStarted(ISyncable syncable)
     {
         Traced = true;
-        if (Phase == TracePhase.Off) return;
-        syncs.Push(([], []));
+        syncs.Push(([], [], [], syncable));
         syncWrote.Push(false);
     }
 
     public void SyncEnded(ISyncable syncable)
     {
-        if (Phase == TracePhase.Off || syncs.Count == 0) return;
+        if (syncs.Count == 0) return;
         // A sync's reads decide all it showed or hid, also what it set before it read the rest.
-        var (reads, shown) = syncs.Pop();
+        var (reads, fresh, shown, who) = syncs.Pop();
         var wrote = syncWrote.Pop();
+        lastReads[who] = reads;
+        if (shown.Count > 0)
+        {
+            if (!everShown.TryGetValue(who, out var set)) everShown[who] = set = new(ReferenceEqualityComparer.Instance);
+            set.UnionWith(shown);
+        }
+        shownDirty = true;
         if (Phase == TracePhase.Act && wrote)
         {
-            if (syncs.Count == 0) Read.UnionWith(reads);
+            if (syncs.Count == 0) Read.UnionWith(fresh);
             else
             {
                 syncWrote.Pop();
                 syncWrote.Push(true);
             }
         }
-        foreach (var o in shown)
-        {
-            if (!shownBy.TryGetValue(o, out var set)) shownBy[o] = set = [];
-            set.UnionWith(reads);
-        }
         if (syncs.TryPeek(out var outer))
         {
             outer.Reads.UnionWith(reads);
+            outer.Fresh.UnionWith(fresh);
             outer.Shown.AddRange(shown);
         }
     }
