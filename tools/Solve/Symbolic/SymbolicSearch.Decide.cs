@@ -176,7 +176,9 @@ public sealed partial class SymbolicSearch
     string Describe(IReadOnlyList<string> state) =>
         string.Join(", ", state.Select((v, i) => $"{oracle.Variables[i].Name}={Shown(v)}"));
 
-    // Every value of a variable some rule reads that no reached state has, in the variables' order.
+    // Every value of a variable some rule reads that no reached state has, in the variables' order; then each is
+    // tried where a move read its variable and did nothing: the state it was played in with the value put in. Those
+    // that would let the move reach the way out come first, then those that would let it change something.
     List<UnreachedValue> NeverReached()
     {
         var read = new SortedSet<int>(rules.SelectMany(r => r.Outcome.Reads.Keys));
@@ -187,11 +189,48 @@ public sealed partial class SymbolicSearch
             {
                 if (bdd.And(reached, enc.Is(v, value)) == Bdd.False)
                 {
-                    found.Add(new UnreachedValue(oracle.Variables[v].Name, value));
+                    found.Add(Probe(v, value));
                 }
             }
         }
 
-        return found;
+        return found.OrderBy(u => u.ReachesWayOut ? 0 : u.Effect is null ? 2 : 1).ToList();
+    }
+
+    UnreachedValue Probe(int variable, string value)
+    {
+        var name = oracle.Variables[variable].Name;
+        string? effect = null;
+        var tried = new HashSet<int>();
+        foreach (var r in rules)
+        {
+            if (!r.Outcome.Available || r.Outcome.Goal || r.Outcome.Writes.Count > 0 ||
+                !r.Outcome.Reads.ContainsKey(variable) || !tried.Add(r.Action))
+            {
+                continue;
+            }
+
+            var state = r.PlayedIn.ToArray();
+            state[variable] = value;
+            var o = oracle.Play(state, r.Action);
+            plays++;
+            if (o is { Available: true, Goal: true })
+            {
+                return new UnreachedValue(name, value) { Effect = $"{Label(r.Action, state)} would reach the way out", ReachesWayOut = true };
+            }
+
+            var after = state.ToArray();
+            foreach (var (v, x) in o.Writes)
+            {
+                after[v] = x;
+            }
+
+            if (o.Available && effect is null && !after.SequenceEqual(state))
+            {
+                effect = $"{Label(r.Action, state)} would change {Changes(state, after)}";
+            }
+        }
+
+        return new UnreachedValue(name, value) { Effect = effect };
     }
 }

@@ -18,8 +18,12 @@ public sealed class SymbolicSearchTests
         ("lamp", true, []),
         ("side lock", false, []),
         ("pulled fuse", false, []),
-        ("no power", false, ["Power = True is never reached"]),
-        ("dial", false, ["Dial = 12 is never reached"]),
+        ("no power", false,
+        [
+            "Power = True is never reached; with it, tap door would reach the way out",
+            "Picture = Tilted is never reached",
+        ]),
+        ("dial", false, ["Dial = 12 is never reached; with it, tap door would reach the way out"]),
     ];
 
     // Each room searched breadth first and chained.
