@@ -171,7 +171,8 @@ public sealed class StateEncoding
     public string[] Decode(IReadOnlyList<bool> assignment) =>
         TryDecode(assignment) ?? throw new SymbolicException("an assignment has a code that no value has");
 
-    string[]? TryDecode(IReadOnlyList<bool> assignment)
+    /// <summary>The state an assignment stands for, or null when a variable's code has no value.</summary>
+    public string[]? TryDecode(IReadOnlyList<bool> assignment)
     {
         var state = new string[Variables.Count];
         for (int i = 0; i < state.Length; i++)

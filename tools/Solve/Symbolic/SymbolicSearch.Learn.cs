@@ -103,8 +103,8 @@ public sealed partial class SymbolicSearch
         group.Rules.Add(rule);
     }
 
-    // A second play in a state the rule covers, differing from where it was learned in as many plain variables
-    // as the frontier allows (those it writes first): a different outcome there means the reads missed something.
+    // A second play in a state the rule covers, differing from where it was learned in as many bits as the frontier
+    // allows, taken greedily from the top: a different outcome there means the reads missed something.
     void CheckRule(LearnedRule rule)
     {
         rule.CheckTries++;
@@ -114,18 +114,7 @@ public sealed partial class SymbolicSearch
             return;
         }
 
-        var order = rule.Outcome.Writes.Keys.Concat(Enumerable.Range(0, rule.PlayedIn.Length))
-            .Where(i => oracle.Variables[i].Kind == StateVarKind.Plain).Distinct();
-        foreach (int i in order)
-        {
-            int apart = bdd.Diff(pick, enc.Is(i, rule.PlayedIn[i]));
-            if (apart != Bdd.False)
-            {
-                pick = apart;
-            }
-        }
-
-        var state = enc.Pick(pick)!;
+        var state = enc.TryDecode(bdd.PickUnlike(pick, Assignment(rule.PlayedIn))!) ?? enc.Pick(pick)!;
         var second = Play(rule.Action, state);
         rule.Checked = true;
         second.Checked = true;
