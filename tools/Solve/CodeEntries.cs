@@ -116,6 +116,41 @@ public sealed class CodeEntries
             yield return new Move($"keypad {flag}: {code}{note}", code.Select(c => points[c.ToString()]).ToArray()) { Wrong = note != "" };
     }
 
+    /// <summary>
+    /// For the symbolic search: each keypad's codes as fixed entries, whatever can be tapped now: every code of its
+    /// length the room compares its flag with (as the room starts), and one wrong code.
+    /// </summary>
+    public List<(string Flag, string Code)> KeypadCodes()
+    {
+        var found = new List<(string, string)>();
+        foreach (var (flag, keys) in keypads)
+        {
+            var signs = keys.Select(k => k.inputWord).Where(w => w.Length == 1).Distinct().Order(StringComparer.Ordinal).ToList();
+            var length = keys[0].inputLength;
+            var answers = Answers(flag).Where(a => a.Length == length && a.All(c => signs.Contains(c.ToString()))).Distinct().ToList();
+            found.AddRange(answers.Select(a => (flag, a)));
+            if (Wrong(answers, signs, length) is { } wrong) found.Add((flag, wrong));
+        }
+        return found;
+    }
+
+    /// <summary>The taps that type <paramref name="code"/> on the keypad of <paramref name="flag"/> now, or null when a key it needs takes no tap.</summary>
+    public Tap[]? KeypadTaps(string flag, string code)
+    {
+        var keys = keypads.FirstOrDefault(k => k.Flag == flag).Keys;
+        if (keys == null) return null;
+        var points = new Dictionary<string, Tap>();
+        foreach (var k in keys)
+            if (k.SceneObject.ActiveInHierarchy && !points.ContainsKey(k.inputWord) && finder.PointOn(k.SceneObject) is { } p)
+                points[k.inputWord] = new Tap(k.SceneObject.Path, p);
+        return code.All(c => points.ContainsKey(c.ToString())) ? code.Select(c => points[c.ToString()]).ToArray() : null;
+    }
+
+    public bool IsKeyOf(SceneObject key, string flag) => keypads.Any(k => k.Flag == flag && k.Keys.Any(g => g.SceneObject == key));
+
+    /// <summary>The keys of every keypad, which the symbolic search taps only as whole codes.</summary>
+    public IEnumerable<SceneObject> KeypadKeys => keypads.SelectMany(k => k.Keys.Select(g => g.SceneObject));
+
     private static string? Wrong(List<string> answers, List<string> words, int length)
     {
         if (words.Count == 0 || length <= 0) return null;

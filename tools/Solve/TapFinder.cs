@@ -62,6 +62,15 @@ public sealed class TapFinder(Room room)
         return TapAim.Receiver(room.World.Pointer.HitTest(p)) == o ? p : null;
     }
 
+    /// <summary>Where a tap on <paramref name="o"/> is aimed now and what takes it there; null when nothing of it is drawn.</summary>
+    public (Vector2 Point, SceneObject? Receiver)? Aim(SceneObject o)
+    {
+        var r = Drawn().Of(o);
+        if (r.Width <= 0 || r.Height <= 0) return null;
+        var p = TapAim.Centre(r);
+        return (p, TapAim.Receiver(room.World.Pointer.HitTest(p)));
+    }
+
     private TapPictures Drawn()
     {
         var list = new DrawList();

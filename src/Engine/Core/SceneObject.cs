@@ -60,8 +60,12 @@ public sealed partial class SceneObject
         }
     }
 
+    /// <summary>Told of every <see cref="SetActive"/> call, changed or not, on this thread: tools learn which code decides what is shown.</summary>
+    [ThreadStatic] public static Action<SceneObject, bool>? ActiveSet;
+
     public void SetActive(bool value)
     {
+        ActiveSet?.Invoke(this, value);
         if (activeSelf == value) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
