@@ -25,6 +25,14 @@ public sealed class RoomDecisionTests
             "itemUseGroups: [{ itemID: Key2, postUseAction: Discard }, { itemID: Key1, postUseAction: Discard }]",
             "Guitar", "UnlockGuitar", ["soft-lock states", "V__Drawers/FA_H__UnlockDrawerR/BT__DrawerR with item Key1"]
         },
+        // The lamp's sheet holder also takes the guitar case's key: the shade opened first (harmless, the way opens it
+        // later), then the key put in, a soft lock two moves off the way.
+        {
+            "a soft lock two moves off the way", "templates/room/desk.yaml",
+            "usableItems: [{ itemID: RedSheet, postUseAction: Discard }], attachAudio: audio/se/paper.wav }\n            GimmickLock: { useItem: true, notSelectItemGroup: [{ itemID: RedSheet, postUseAction: None }],",
+            "usableItems: [{ itemID: RedSheet, postUseAction: Discard }, { itemID: Key1, postUseAction: Discard }], attachAudio: audio/se/paper.wav }\n            GimmickLock: { useItem: true, notSelectItemGroup: [{ itemID: RedSheet, postUseAction: None }, { itemID: Key1, postUseAction: None }],",
+            "Guitar", "UnlockGuitar", ["soft-lock states", "V__Lamp/FA_S__OpenLamp/AI__RedSheet with item Key1"]
+        },
         { "the room as written, around the guitar", "", "", "", "Guitar", "UnlockGuitar", [] },
     };
 
