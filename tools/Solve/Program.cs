@@ -1,6 +1,6 @@
 using Trelvin.Solve;
 
-// dotnet run --project tools/Solve -- SCENE [--content DIR] [--quiet]: decides every reachable state of the room (0 passes,
+// dotnet run --project tools/Solve -- SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--quiet]: decides every reachable state of the room (0 passes,
 //   1 a soft lock or the ending unreachable, 3 undecided).
 // dotnet run --project tools/Solve -- SCENE [--stage NAME] [--goal scene:NAME|flag:KEY|stage:NAME] [--chain [--jobs N]] [--walk FILE] [--content DIR] [--max-states N] [--progress-first]
 //   [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]
@@ -26,7 +26,7 @@ try
 {
     for (var i = 0; i < args.Length; i++)
     {
-        if (args[i] is not ("--content" or "--quiet") && args[i].StartsWith("--", StringComparison.Ordinal)) explorerRun = true;
+        if (args[i] is not ("--content" or "--quiet" or "--goal") && args[i].StartsWith("--", StringComparison.Ordinal)) explorerRun = true;
         switch (args[i])
         {
             case "--goal": goal = Goal.Parse(Value(ref i)); break;
@@ -51,18 +51,19 @@ try
     if (scene == null) throw new ArgumentException("name a scene (GameScene) or a scene file");
     if ((chain || link != null) && (sweep < 0 || stage != null || goal.Stage != null)) throw new ArgumentException("--chain takes --sweep DEPTH, no --stage and no stage goal");
     if (jobs < 1) throw new ArgumentException("--jobs takes 1 or more");
+    if (goal.Stage != null) explorerRun = true;
     if (goal.Stage != null) goal = Goal.ForStage(scene, content, goal.Stage);
 }
 catch (Exception e) when (e is ArgumentException or FormatException)
 {
     Console.Error.WriteLine($"solve: {e.Message}");
-    Console.Error.WriteLine("usage: Solve SCENE [--content DIR] [--quiet]   (decides every reachable state)");
+    Console.Error.WriteLine("usage: Solve SCENE [--goal scene:NAME|flag:KEY] [--content DIR] [--quiet]   (decides every reachable state)");
     Console.Error.WriteLine("       Solve SCENE [--stage NAME] [--goal scene:NAME|flag:KEY|stage:NAME] [--chain [--jobs N]] [--walk FILE] [--content DIR] [--max-states N] [--progress-first] [--sweep DEPTH [--check-states N]] [--all-soft-locks] [--quiet]");
     return 2;
 }
 
 Action<string>? progress = quiet ? null : m => Console.Error.WriteLine(m);
-if (!explorerRun) return Trelvin.Solve.Oracle.Decider.Run(scene, content, Console.Out, progress);
+if (!explorerRun) return Trelvin.Solve.Oracle.Decider.Run(scene, content, goal, Console.Out, progress);
 var walk = walkFile != null ? Trelvin.Walkthrough.WalkScript.Load(walkFile) : null;
 var chained = new StageChain.Settings(scene, content, goal, sweep, checkStates, maxStates, walkFile);
 if (link is { } one) return StageChain.RunOne(chained, one, Console.Out, progress) ? 0 : 1;

@@ -34,6 +34,7 @@ public sealed class Room : IDisposable
         var built = scene.EndsWith(".yaml", StringComparison.Ordinal)
             ? source.Loader.LoadSceneText(File.ReadAllText(scene), $"{SceneFileSource.SceneFolder}/{Path.GetFileName(scene)}", World)
             : source.Build(scene, World);
+        foreach (var root in built.Roots) RecordActive(root);
         Main = built.Roots.Select(r => r.GetComponentInChildren<EscGameMain>(includeInactive: true)).FirstOrDefault(m => m != null)
             ?? throw new InvalidOperationException($"{scene} has no game main");
         // A debugging room may be authored to continue its slot; exploring always starts a new game.
@@ -51,6 +52,15 @@ public sealed class Room : IDisposable
     }
 
     public RoomLog Log { get; } = new();
+
+    /// <summary>Every object's own active flag as the scene file builds it, before the game starts: what a continued game's syncs start from.</summary>
+    public Dictionary<SceneObject, bool> AuthoredActive { get; } = new(ReferenceEqualityComparer.Instance);
+
+    private void RecordActive(SceneObject o)
+    {
+        AuthoredActive[o] = o.ActiveSelf;
+        foreach (var c in o.Children) RecordActive(c);
+    }
 
     public CountingAudio Audio { get; }
 

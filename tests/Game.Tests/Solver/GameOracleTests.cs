@@ -35,6 +35,34 @@ public sealed class GameOracleTests
     }
 
     [Fact]
+    public void A_state_plays_the_same_whatever_was_played_before_it()
+    {
+        // The safe shows itself when it opens, and its sync only hides it while locked: a restore must not keep the
+        // locked look of the state played before.
+        using var room = Fixture("GimmickRoom");
+        var oracle = new GameOracle(room);
+        var open = State(oracle, ("view", "Shelf"), ("UnlockSafe", "True"));
+        var take = Action(oracle, "UL__Safe/IO__Moon1");
+        var first = oracle.Play(open, take);
+
+        oracle.Play(State(oracle, ("view", "Shelf")), Action(oracle, "BT__SafeEnter"));
+        var again = oracle.Play(open, take);
+
+        Assert.True(first.Available);
+        Assert.Equal(first.Available, again.Available);
+        Assert.Equal(first.Writes, again.Writes);
+    }
+
+    private static string[] State(GameOracle oracle, params (string Name, string Value)[] values)
+    {
+        var state = oracle.Initial.ToArray();
+        foreach (var (name, value) in values) state[oracle.Variables.ToList().FindIndex(v => v.Name == name)] = value;
+        return state;
+    }
+
+    private static int Action(GameOracle oracle, string ending) => oracle.Actions.ToList().FindIndex(a => a.EndsWith(ending, StringComparison.Ordinal));
+
+    [Fact]
     public void An_oracle_that_forgets_what_decides_whether_a_target_takes_a_tap_is_caught()
     {
         using var room = Fixture("OrderRoom");

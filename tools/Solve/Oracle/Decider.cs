@@ -9,11 +9,11 @@ namespace Trelvin.Solve.Oracle;
 /// </summary>
 public static class Decider
 {
-    public static int Run(string scene, string? content, TextWriter output, Action<string>? progress)
+    public static int Run(string scene, string? content, Goal goal, TextWriter output, Action<string>? progress)
     {
         using var room = Room.Open(scene, content);
-        var oracle = new GameOracle(room);
-        output.WriteLine($"Deciding {scene}: {oracle.Variables.Count} variables, {oracle.Actions.Count} actions.");
+        var oracle = new GameOracle(room, goal);
+        output.WriteLine($"Deciding {scene} for {goal}: {oracle.Variables.Count} variables, {oracle.Actions.Count} actions.");
         SymbolicReport report;
         try
         {
@@ -21,10 +21,11 @@ public static class Decider
         }
         catch (BddLimitException e)
         {
-            output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays).");
+            output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays in {oracle.PlayTime.TotalSeconds:F1} s).");
             return 3;
         }
         foreach (var line in report.Lines()) output.WriteLine(line);
+        output.WriteLine($"The game played {oracle.Plays:N0} actions in {oracle.PlayTime.TotalSeconds:F1} s; {oracle.Answers:N0} more were answered without it.");
         output.WriteLine(report.Passed ? "PASS" : "FAIL");
         return report.Passed ? 0 : 1;
     }

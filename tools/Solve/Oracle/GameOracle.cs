@@ -23,9 +23,14 @@ public sealed partial class GameOracle : IRoomOracle
     private readonly StateRestorer restorer;
     private readonly string[] initial;
 
-    public GameOracle(Room room)
+    private readonly Goal goal;
+
+    /// <summary>An oracle over <paramref name="room"/> whose way out is <paramref name="goal"/> (by default the ending scene asked for).</summary>
+    public GameOracle(Room room, Goal? goal = null)
     {
         this.room = room;
+        this.goal = goal ?? Goal.Ending;
+        if (this.goal.Stage != null) throw new ArgumentException("the oracle's way out is a scene or a flag, not a stage");
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
         vars = OracleVariables.Of(room, codes);
@@ -59,10 +64,29 @@ public sealed partial class GameOracle : IRoomOracle
     /// <summary>Actions played through the game so far.</summary>
     public long Plays { get; private set; }
 
+    /// <summary>Time spent playing actions through the game (restores included).</summary>
+    public TimeSpan PlayTime => clock.Elapsed;
+
+    private readonly System.Diagnostics.Stopwatch clock = new();
+
     public Outcome Play(IReadOnlyList<string> state, int action)
     {
         var a = actions[action];
+        if (Answered(a, state) is { } known) return known;
         Plays++;
+        clock.Start();
+        try
+        {
+            return PlayInGame(a, state);
+        }
+        finally
+        {
+            clock.Stop();
+        }
+    }
+
+    private Outcome PlayInGame(OracleAction a, IReadOnlyList<string> state)
+    {
         var activeSet = SceneObject.ActiveSet;
         SceneObject.ActiveSet = recorder.ActiveSet;
         try
@@ -74,8 +98,8 @@ public sealed partial class GameOracle : IRoomOracle
             var available = Perform(a, guard);
             recorder.Phase = TracePhase.Off;
             var after = restorer.Values();
-            var goal = available && room.RequestedScenes.Contains(Goal.Ending.Scene!);
-            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, goal);
+            var reached = available && goal.IsReached(room);
+            return new Outcome(Reads(state, guard), available ? Writes(state, after) : new Dictionary<int, string>(), available, reached);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using EG;
+using Engine;
 using KT;
 
 namespace Trelvin.Solve.Oracle;
@@ -13,16 +14,26 @@ public sealed class StateRestorer
 {
     private readonly Room room;
     private readonly IReadOnlyList<OracleVar> vars;
+    private readonly (SceneObject Object, bool Active)[] authored;
 
     public StateRestorer(Room room, IReadOnlyList<OracleVar> vars)
     {
         this.room = room;
         this.vars = vars;
         Capture = new GameStateCapture(room.Main);
+        var views = room.Views.GetUnits().Select(v => v.SceneObject).ToHashSet();
+        authored = room.AuthoredActive.Where(p => !views.Contains(p.Key) && InAView(p.Key, views)).Select(p => (p.Key, p.Value)).ToArray();
     }
 
     /// <summary>The game's capture and restore; its listener passes what it hears on to a tool's observer.</summary>
     public GameStateCapture Capture { get; }
+
+    private static bool InAView(SceneObject o, HashSet<SceneObject> views)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (views.Contains(p)) return true;
+        return false;
+    }
 
     /// <summary>The room's values now, by variable.</summary>
     public string[] Values() => vars.Select(v => v.Read(room)).ToArray();
@@ -63,7 +74,13 @@ public sealed class StateRestorer
                 target.Amounts[unit] = n;
                 target.Owned.Add(unit);
             }
-        if (Capture.Restore(target)) room.Settle();
+        // A sync hides what its state hides but may leave showing to the tap that changed it (an unlocker shows
+        // itself when it opens): the room's objects go back to how the scene file has them, and every sync runs.
+        foreach (var (o, active) in authored) o.SetActive(active);
+        StateTrace.Observer = null;
+        var settle = Capture.Restore(target);
+        room.Views.ShowRestored();
+        if (settle) room.Settle();
         foreach (var (pager, n) in loose)
             if (pager.currentNum != n) pager.Reset(n);
         room.World.Tweens.KillAll();

@@ -25,7 +25,7 @@ public sealed partial class Bdd
         public int Result;
     }
 
-    readonly CacheEntry[] cache;
+    CacheEntry[] cache;
 
     bool TryCached(Op op, int a, int b, int c, out int slot, out int result)
     {

@@ -64,6 +64,36 @@ public sealed partial class Bdd
         return a;
     }
 
+    /// <summary>
+    /// One assignment satisfying f that differs from <paramref name="unlike"/> wherever f lets it, chosen node by
+    /// node from the top (variables f does not test take the other value); null when f is false.
+    /// </summary>
+    public bool[]? PickUnlike(int f, IReadOnlyList<bool> unlike)
+    {
+        if (f == False)
+        {
+            return null;
+        }
+
+        var a = new bool[VariableCount];
+        for (int v = 0; v < a.Length; v++)
+        {
+            a[v] = !unlike[v];
+        }
+
+        while (f != True)
+        {
+            ref Node n = ref nodes[f];
+            bool want = !unlike[n.Var];
+            int preferred = want ? n.High : n.Low;
+            bool value = preferred != False ? want : !want;
+            a[n.Var] = value;
+            f = value ? n.High : n.Low;
+        }
+
+        return a;
+    }
+
     public bool Evaluate(int f, IReadOnlyList<bool> assignment)
     {
         while (!IsTerminal(f))

@@ -21,6 +21,8 @@ public sealed partial class Bdd
         public int Next;
     }
 
+    const int MaxCache = 1 << 23;
+
     Node[] nodes;
     int[] buckets;
     int used;
@@ -166,6 +168,12 @@ public sealed partial class Bdd
         int size = (int)Math.Min((long)nodes.Length * 2, NodeLimit);
         Array.Resize(ref nodes, size);
         Rehash();
+
+        // A cache far smaller than the diagrams forgets results before they are asked again.
+        if (cache.Length < Math.Min(size / 2, MaxCache))
+        {
+            cache = new CacheEntry[RoundUp(Math.Min(size / 2, MaxCache))];
+        }
     }
 
     void Rehash()

@@ -16,6 +16,9 @@ internal sealed class LearnedRule(int action, int guard, Outcome outcome, string
     /// <summary>Whether a second play in another covered state agreed.</summary>
     public bool Checked { get; set; }
 
+    /// <summary>Frontiers looked at for a state to check it in.</summary>
+    public int CheckTries { get; set; }
+
     /// <summary>Whether it moves to another state (available, not the way out).</summary>
     public bool Moves => Outcome.Available && !Outcome.Goal;
 

@@ -14,6 +14,8 @@ internal sealed class RuleGroup(int writes, int written)
 
     public int Guard { get; set; } = Bdd.False;
 
+    public List<LearnedRule> Rules { get; } = [];
+
     /// <summary>The states one of these rules takes from <paramref name="states"/> to.</summary>
     public int Image(Bdd bdd, int states) => bdd.And(bdd.AndExists(states, Guard, Written), Writes);
 

@@ -13,6 +13,9 @@ public sealed class StateEncoding
     readonly int[] bits;
     readonly int[] validCache;
     readonly int[] validCount;
+    int knownCodes;
+    int allValid;
+    int allValidCodes = -1;
 
     public StateEncoding(IReadOnlyList<StateVar> variables, int nodeLimit = 1 << 26)
     {
@@ -88,6 +91,7 @@ public sealed class StateEncoding
         }
 
         code = values[variable].Count;
+        knownCodes++;
         values[variable].Add(value);
         codes[variable][value] = code;
         return code;
@@ -143,20 +147,32 @@ public sealed class StateEncoding
     /// <summary>Every variable's <see cref="Valid"/>.</summary>
     public int AllValid()
     {
+        if (allValidCodes == knownCodes)
+        {
+            return allValid;
+        }
+
         int f = Bdd.True;
         for (int i = Variables.Count - 1; i >= 0; i--)
         {
             f = Bdd.And(Valid(i), f);
         }
 
+        allValid = f;
+        allValidCodes = knownCodes;
         return f;
     }
 
     /// <summary>The BDD roots this encoding keeps, for a collection.</summary>
-    public IEnumerable<int> Roots() => validCache.Where((_, i) => validCount[i] >= 0);
+    public IEnumerable<int> Roots() =>
+        validCache.Where((_, i) => validCount[i] >= 0).Append(allValidCodes >= 0 ? allValid : Bdd.False);
 
     /// <summary>The state an assignment of the bits stands for.</summary>
-    public string[] Decode(IReadOnlyList<bool> assignment)
+    public string[] Decode(IReadOnlyList<bool> assignment) =>
+        TryDecode(assignment) ?? throw new SymbolicException("an assignment has a code that no value has");
+
+    /// <summary>The state an assignment stands for, or null when a variable's code has no value.</summary>
+    public string[]? TryDecode(IReadOnlyList<bool> assignment)
     {
         var state = new string[Variables.Count];
         for (int i = 0; i < state.Length; i++)
@@ -169,7 +185,7 @@ public sealed class StateEncoding
 
             if (code >= values[i].Count)
             {
-                throw new SymbolicException($"state variable {Variables[i].Name} has code {code}, which no value has");
+                return null;
             }
 
             state[i] = values[i][code];
@@ -178,10 +194,23 @@ public sealed class StateEncoding
         return state;
     }
 
-    /// <summary>One state of <paramref name="f"/>, or null when it has none.</summary>
+    /// <summary>One state of <paramref name="f"/> (codes in use only), or null when it has none.</summary>
     public string[]? Pick(int f)
     {
-        var a = Bdd.PickOne(Bdd.And(f, AllValid()));
+        // Sets of reached states hold used codes only, and then any pick is one; conjoining the validity first would
+        // walk the whole set each time.
+        var a = Bdd.PickOne(f);
+        if (a is null)
+        {
+            return null;
+        }
+
+        if (TryDecode(a) is { } state)
+        {
+            return state;
+        }
+
+        a = Bdd.PickOne(Bdd.And(f, AllValid()));
         return a is null ? null : Decode(a);
     }
 

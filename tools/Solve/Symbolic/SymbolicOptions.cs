@@ -15,6 +15,13 @@ public sealed record SymbolicOptions
     /// </summary>
     public bool CheckRules { get; init; } = true;
 
-    /// <summary>How often a long layer reports how far it came.</summary>
+    /// <summary>
+    /// Apply the rule groups one after another within a round, each also to what the ones before reached, instead
+    /// of in breadth-first layers: far fewer rounds, the same states; the ways reported are then real but not
+    /// always the shortest.
+    /// </summary>
+    public bool Chained { get; init; } = true;
+
+    /// <summary>How often a long round reports how far it came.</summary>
     public TimeSpan ProgressEvery { get; init; } = TimeSpan.FromSeconds(10);
 }

@@ -27,7 +27,11 @@ public sealed record SymbolicReport
     /// <summary>Where the real game, replaying <see cref="WayOut"/> but its last move, ended elsewhere; null when it agreed.</summary>
     public required string? WayOutMismatch { get; init; }
 
+    /// <summary>The sets of states kept, each first reached by one step of the search.</summary>
     public required int Layers { get; init; }
+
+    /// <summary>Rounds of learning on the new states and applying the rules.</summary>
+    public int Rounds { get; init; }
 
     public required int Rules { get; init; }
 
@@ -37,6 +41,9 @@ public sealed record SymbolicReport
 
     public required TimeSpan Elapsed { get; init; }
 
+    /// <summary>The part of <see cref="Elapsed"/> spent in the oracle's plays.</summary>
+    public TimeSpan PlayTime { get; init; }
+
     public bool Passed =>
         GoalReached && SoftLockStates.IsZero && WayOutMismatch is null && SoftLocks.All(w => w.Confirmed);
 
@@ -44,8 +51,9 @@ public sealed record SymbolicReport
     {
         var c = CultureInfo.InvariantCulture;
         yield return string.Create(c,
-            $"{States:N0} states reached ({PlainStates:N0} apart from view and selection) in {Layers} layers; " +
-            $"{Rules:N0} rules from {Plays:N0} plays; {PeakNodes:N0} nodes at most; {Elapsed.TotalSeconds:F1} s");
+            $"{States:N0} states reached ({PlainStates:N0} apart from view and selection) in {Rounds} rounds, {Layers} steps; " +
+            $"{Rules:N0} rules from {Plays:N0} plays; {PeakNodes:N0} nodes at most; {Elapsed.TotalSeconds:F1} s " +
+            $"({PlayTime.TotalSeconds:F1} s of it in plays)");
         if (!GoalReached)
         {
             yield return "The way out is never reached.";

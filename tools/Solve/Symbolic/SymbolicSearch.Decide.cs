@@ -20,6 +20,7 @@ public sealed partial class SymbolicSearch
             WayOut = [],
             WayOutMismatch = null,
             Layers = layers.Count,
+            Rounds = rounds,
             Rules = rules.Count,
             Plays = plays,
             PeakNodes = bdd.PeakNodes,
@@ -27,7 +28,7 @@ public sealed partial class SymbolicSearch
         };
         if (goalStates == Bdd.False)
         {
-            return report with { NeverReached = NeverReached(), Elapsed = clock.Elapsed };
+            return report with { NeverReached = NeverReached(), Elapsed = clock.Elapsed, PlayTime = playing };
         }
 
         var (wayOut, wayOutMismatch) = WayOut(goalStates);
@@ -44,6 +45,7 @@ public sealed partial class SymbolicSearch
             SoftLocks = Witnesses(locks),
             PeakNodes = bdd.PeakNodes,
             Elapsed = clock.Elapsed,
+            PlayTime = playing,
         };
     }
 
@@ -117,33 +119,40 @@ public sealed partial class SymbolicSearch
 
     readonly record struct Step(int Action, string[] Before, string[] After);
 
-    // Backwards through the layers: each state of layer k has a predecessor in layer k - 1.
+    // Backwards through the steps: a state of a breadth-first layer has a predecessor in the layer before, one a
+    // group reached has one in an earlier step (the earliest is taken, for a short way).
     List<Step> WayTo(string[] state, int layer)
     {
         var steps = new List<Step>();
         var current = state;
-        for (int k = layer; k > 0; k--)
+        for (int k = layer; k > 0;)
         {
             int point = enc.State(current);
             Step? found = null;
-            foreach (var r in rules)
+            var own = stepGroups[k];
+            IEnumerable<RuleGroup> candidates = own is null ? groups.Values : [own];
+            foreach (var g in candidates)
             {
-                if (!r.Moves)
+                int pre = g.Pre(bdd, point);
+                int u = own is null ? k - 1 : 0;
+                while (u < k && bdd.And(layers[u], pre) == Bdd.False)
                 {
-                    continue;
+                    u = own is null ? k : u + 1;
                 }
 
-                int pre = bdd.And(bdd.And(layers[k - 1], r.Guard), bdd.Restrict(point, enc.Cube(r.Outcome.Writes)));
-                if (pre != Bdd.False)
+                if (u < k)
                 {
-                    var before = enc.Pick(pre)!;
+                    var before = enc.Pick(bdd.And(layers[u], pre))!;
+                    var assignment = Assignment(before);
+                    var r = g.Rules.First(r => bdd.Evaluate(r.Guard, assignment));
                     found = new Step(r.Action, before, current);
+                    k = u;
                     break;
                 }
             }
 
             var step = found ?? throw new SymbolicException(
-                $"no move of the learned rules leads into layer {k}'s state {Describe(current)}");
+                $"no move of the learned rules leads into step {k}'s state {Describe(current)}");
             steps.Add(step);
             current = step.Before;
         }
@@ -167,7 +176,9 @@ public sealed partial class SymbolicSearch
     string Describe(IReadOnlyList<string> state) =>
         string.Join(", ", state.Select((v, i) => $"{oracle.Variables[i].Name}={Shown(v)}"));
 
-    // Every value of a variable some rule reads that no reached state has, in the variables' order.
+    // Every value of a variable some rule reads that no reached state has, in the variables' order; then each is
+    // tried where a move read its variable and did nothing: the state it was played in with the value put in. Those
+    // that would let the move reach the way out come first, then those that would let it change something.
     List<UnreachedValue> NeverReached()
     {
         var read = new SortedSet<int>(rules.SelectMany(r => r.Outcome.Reads.Keys));
@@ -178,11 +189,48 @@ public sealed partial class SymbolicSearch
             {
                 if (bdd.And(reached, enc.Is(v, value)) == Bdd.False)
                 {
-                    found.Add(new UnreachedValue(oracle.Variables[v].Name, value));
+                    found.Add(Probe(v, value));
                 }
             }
         }
 
-        return found;
+        return found.OrderBy(u => u.ReachesWayOut ? 0 : u.Effect is null ? 2 : 1).ToList();
+    }
+
+    UnreachedValue Probe(int variable, string value)
+    {
+        var name = oracle.Variables[variable].Name;
+        string? effect = null;
+        var tried = new HashSet<int>();
+        foreach (var r in rules)
+        {
+            if (!r.Outcome.Available || r.Outcome.Goal || r.Outcome.Writes.Count > 0 ||
+                !r.Outcome.Reads.ContainsKey(variable) || !tried.Add(r.Action))
+            {
+                continue;
+            }
+
+            var state = r.PlayedIn.ToArray();
+            state[variable] = value;
+            var o = oracle.Play(state, r.Action);
+            plays++;
+            if (o is { Available: true, Goal: true })
+            {
+                return new UnreachedValue(name, value) { Effect = $"{Label(r.Action, state)} would reach the way out", ReachesWayOut = true };
+            }
+
+            var after = state.ToArray();
+            foreach (var (v, x) in o.Writes)
+            {
+                after[v] = x;
+            }
+
+            if (o.Available && effect is null && !after.SequenceEqual(state))
+            {
+                effect = $"{Label(r.Action, state)} would change {Changes(state, after)}";
+            }
+        }
+
+        return new UnreachedValue(name, value) { Effect = effect };
     }
 }

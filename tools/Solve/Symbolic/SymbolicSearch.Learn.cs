@@ -26,16 +26,22 @@ public sealed partial class SymbolicSearch
             return;
         }
 
-        foreach (var rule in rules.Where(r => !r.Checked).ToList())
+        foreach (var rule in rules.Where(r => !r.Checked && r.CheckTries < CheckTries).ToList())
         {
             MaybeCollect();
             CheckRule(rule);
         }
     }
 
+    // A rule whose guard meets no other state in the next few frontiers is left unchecked: looking on in every
+    // layer would cost the search a pass over all its rules each time.
+    const int CheckTries = 3;
+
     LearnedRule Play(int action, string[] state)
     {
+        var started = clock.Elapsed;
         var outcome = oracle.Play(state, action);
+        playing += clock.Elapsed - started;
         plays++;
         int guard = Bdd.True;
         foreach (var (v, set) in outcome.Reads)
@@ -94,30 +100,21 @@ public sealed partial class SymbolicSearch
         }
 
         group.Guard = bdd.Or(group.Guard, rule.Guard);
+        group.Rules.Add(rule);
     }
 
-    // A second play in a state the rule covers, differing from where it was learned in as many plain variables
-    // as the frontier allows (those it writes first): a different outcome there means the reads missed something.
+    // A second play in a state the rule covers, differing from where it was learned in as many bits as the frontier
+    // allows, taken greedily from the top: a different outcome there means the reads missed something.
     void CheckRule(LearnedRule rule)
     {
+        rule.CheckTries++;
         int pick = bdd.Diff(bdd.And(frontier, rule.Guard), enc.State(rule.PlayedIn));
         if (pick == Bdd.False)
         {
             return;
         }
 
-        var order = rule.Outcome.Writes.Keys.Concat(Enumerable.Range(0, rule.PlayedIn.Length))
-            .Where(i => oracle.Variables[i].Kind == StateVarKind.Plain).Distinct();
-        foreach (int i in order)
-        {
-            int apart = bdd.Diff(pick, enc.Is(i, rule.PlayedIn[i]));
-            if (apart != Bdd.False)
-            {
-                pick = apart;
-            }
-        }
-
-        var state = enc.Pick(pick)!;
+        var state = enc.TryDecode(bdd.PickUnlike(pick, Assignment(rule.PlayedIn))!) ?? enc.Pick(pick)!;
         var second = Play(rule.Action, state);
         rule.Checked = true;
         second.Checked = true;
@@ -125,12 +122,16 @@ public sealed partial class SymbolicSearch
         string? differs = Disagreement(rule, second, state);
         if (differs is not null)
         {
+            // What differs and the first play did not read; what the second play read of it comes first.
             var unread = Enumerable.Range(0, state.Length)
                 .Where(i => state[i] != rule.PlayedIn[i] && !rule.Outcome.Reads.ContainsKey(i))
-                .Select(i => $"{oracle.Variables[i].Name} ({Shown(rule.PlayedIn[i])} there, {Shown(state[i])} here)");
+                .OrderBy(i => second.Outcome.Reads.ContainsKey(i) ? 0 : 1)
+                .Select(i => $"{oracle.Variables[i].Name} ({Shown(rule.PlayedIn[i])} there, {Shown(state[i])} here" +
+                             (second.Outcome.Reads.ContainsKey(i) ? ", read here)" : ")"));
             throw new SymbolicException(
                 $"the oracle lied: {oracle.Actions[rule.Action]} {differs} in two states that agree on what it " +
-                $"read; it must depend on one of {string.Join(", ", unread)}");
+                $"read there ({string.Join(", ", rule.Outcome.Reads.Keys.Select(i => oracle.Variables[i].Name))}); " +
+                $"it must depend on one of {string.Join(", ", unread)}");
         }
     }
 
@@ -188,7 +189,8 @@ public sealed partial class SymbolicSearch
 
         lastProgress = clock.Elapsed;
         progress(string.Create(CultureInfo.InvariantCulture,
-            $"layer {layers.Count - 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
-            $"rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, {clock.Elapsed.TotalSeconds:F1} s"));
+            $"round {rounds + 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
+            $"rules {rules.Count:N0}, plays {plays:N0} ({playing.TotalSeconds:F1} s of them), nodes {bdd.NodeCount:N0}, " +
+            $"{clock.Elapsed.TotalSeconds:F1} s"));
     }
 }

@@ -19,7 +19,10 @@ public sealed partial class SymbolicSearch
     readonly List<LearnedRule>[] rulesOf;
     readonly int[] covered;
     readonly Dictionary<string, RuleGroup> groups = new(StringComparer.Ordinal);
+    // The states each step of the search first reached, from the start on, and the group whose rules reached them
+    // (null for the start and for a breadth-first layer, reached from the layer before by any rule).
     readonly List<int> layers = [];
+    readonly List<RuleGroup?> stepGroups = [];
     readonly Stopwatch clock = new();
     readonly int freeBits;
     readonly int freeBitCount;
@@ -27,8 +30,14 @@ public sealed partial class SymbolicSearch
     int frontier = Bdd.False;
     int goal = Bdd.False;
     int plays;
+    int rounds;
     int liveAfterCollect;
     TimeSpan lastProgress;
+
+    // Time spent in the oracle's plays, in images and in counting for the progress lines, apart from the rest.
+    TimeSpan playing;
+    TimeSpan imaging;
+    TimeSpan counting;
 
     public SymbolicSearch(IRoomOracle oracle, SymbolicOptions? options = null, Action<string>? progress = null)
     {
@@ -57,37 +66,84 @@ public sealed partial class SymbolicSearch
         int start = enc.State(oracle.Initial);
         reached = frontier = start;
         layers.Add(start);
+        stepGroups.Add(null);
         while (true)
         {
             Learn();
-            int next = Bdd.False;
-            foreach (var g in groups.Values)
-            {
-                next = bdd.Or(next, g.Image(bdd, frontier));
-            }
-
-            frontier = bdd.Diff(next, reached);
-            ReportLayer();
+            var started = clock.Elapsed;
+            int learned = frontier;
+            frontier = options.Chained ? ChainedStep() : LayerStep();
+            imaging += clock.Elapsed - started;
+            rounds++;
+            ReportRound(learned);
             if (frontier == Bdd.False)
             {
                 break;
             }
 
-            reached = bdd.Or(reached, frontier);
-            layers.Add(frontier);
             MaybeCollect();
         }
 
         return Decide();
     }
 
-    void ReportLayer()
+    // One breadth-first layer: every rule on the frontier at once, so that each state's layer is its distance.
+    int LayerStep()
+    {
+        int next = Bdd.False;
+        foreach (var g in groups.Values)
+        {
+            next = bdd.Or(next, g.Image(bdd, frontier));
+        }
+
+        int fresh = bdd.Diff(next, reached);
+        if (fresh != Bdd.False)
+        {
+            reached = bdd.Or(reached, fresh);
+            layers.Add(fresh);
+            stepGroups.Add(null);
+        }
+
+        return fresh;
+    }
+
+    // The groups one after another, each also on what the ones before it reached this round: far fewer rounds
+    // than layers. Each group's new states are kept as a step of their own, to find ways back through.
+    int ChainedStep()
+    {
+        int from = frontier;
+        int fresh = Bdd.False;
+        foreach (var g in groups.Values)
+        {
+            int delta = bdd.Diff(g.Image(bdd, from), reached);
+            if (delta == Bdd.False)
+            {
+                continue;
+            }
+
+            reached = bdd.Or(reached, delta);
+            layers.Add(delta);
+            stepGroups.Add(g);
+            from = bdd.Or(from, delta);
+            fresh = bdd.Or(fresh, delta);
+            MaybeCollect(from, fresh);
+        }
+
+        return fresh;
+    }
+
+    void ReportRound(int learned)
     {
         var c = CultureInfo.InvariantCulture;
+        var started = clock.Elapsed;
+        string counts = string.Create(c,
+            $"learned on {Count(learned):N0}, new {Count(frontier):N0}, reached {Count(reached):N0} " +
+            $"({PlainCount(reached):N0} apart from view and selection)");
+        counting += clock.Elapsed - started;
         progress(string.Create(c,
-            $"layer {layers.Count - 1}: frontier {Count(layers[^1]):N0}, reached {Count(reached):N0} " +
-            $"({PlainCount(reached):N0} apart from view and selection), next {Count(frontier):N0}, " +
-            $"rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, {clock.Elapsed.TotalSeconds:F1} s"));
+            $"round {rounds}: {counts}, steps {layers.Count:N0}, rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, " +
+            $"{clock.Elapsed.TotalSeconds:F1} s (plays {playing.TotalSeconds:F1}, images {imaging.TotalSeconds:F1}, " +
+            $"counts {counting.TotalSeconds:F1})"));
         lastProgress = clock.Elapsed;
     }
 

@@ -169,6 +169,16 @@ public sealed class BddTests
                 Assert.NotNull(pick);
                 Assert.True(bdd.Evaluate(f.Node, pick));
                 Assert.True(bdd.Implies(bdd.Point(pick), f.Node));
+
+                // Unlike a random row: the pick satisfies f, and where f has the row's full complement, it is that.
+                int row = rng.Next(Rows);
+                var unlike = bdd.PickUnlike(f.Node, Row(row))!;
+                Assert.True(bdd.Evaluate(f.Node, unlike));
+                int complement = ~row & (Rows - 1);
+                if ((f.Table >> complement & 1) != 0)
+                {
+                    Assert.Equal(Row(complement), unlike);
+                }
             }
         }
     }

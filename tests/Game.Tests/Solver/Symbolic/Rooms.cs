@@ -86,16 +86,19 @@ internal static class Rooms
         }
     )).ToList());
 
-    /// <summary>The open door leads out only with the power on, and nothing turns it on.</summary>
+    /// <summary>
+    /// The open door leads out only with the power on, and nothing turns it on; a picture that is never tilted is
+    /// looked at and changes nothing either way.
+    /// </summary>
     public static ScriptedRoom NoPower() => new(
-        [.. Common, Var("Power", "False", "True")],
+        [.. Common, Var("Picture", "Straight", "Tilted"), Var("Power", "False", "True")],
         CommonActions(t =>
         {
             if (t["Power"] == "True")
             {
                 t.Goal();
             }
-        }).ToList());
+        }).Append(("tap picture", t => _ = t["Picture"] == "Tilted")).ToList());
 
     /// <summary>A dial of ten positions, stepped by taps; the door compares it with 12.</summary>
     public static ScriptedRoom Dial() => new(

@@ -5,22 +5,39 @@ namespace Trelvin.Game.Tests.Solver.Symbolic;
 /// <summary>The symbolic search on small scripted rooms, checked against an explicit search of the same rooms.</summary>
 public sealed class SymbolicSearchTests
 {
-    static (SymbolicReport Report, List<string> Progress) Run(ScriptedRoom room, int witnesses = 5)
+    static (SymbolicReport Report, List<string> Progress) Run(ScriptedRoom room, bool chained = true)
     {
         var lines = new List<string>();
-        var report = new SymbolicSearch(room, new SymbolicOptions { Witnesses = witnesses }, lines.Add).Run();
+        var report = new SymbolicSearch(room, new SymbolicOptions { Chained = chained }, lines.Add).Run();
         return (report, lines);
     }
 
-    public static TheoryData<string, bool, string[]> Cases => new()
+    static readonly (string Room, bool Passes, string[] NeverReached)[] RoomCases =
+    [
+        ("door", true, []),
+        ("lamp", true, []),
+        ("side lock", false, []),
+        ("pulled fuse", false, []),
+        ("no power", false,
+        [
+            "Power = True is never reached; with it, tap door would reach the way out",
+            "Picture = Tilted is never reached",
+        ]),
+        ("dial", false, ["Dial = 12 is never reached; with it, tap door would reach the way out"]),
+    ];
+
+    // Each room searched breadth first and chained.
+    public static TheoryData<string, bool, string[], bool> Cases()
     {
-        { "door", true, [] },
-        { "lamp", true, [] },
-        { "side lock", false, [] },
-        { "pulled fuse", false, [] },
-        { "no power", false, ["Power = True is never reached"] },
-        { "dial", false, ["Dial = 12 is never reached"] },
-    };
+        var cases = new TheoryData<string, bool, string[], bool>();
+        foreach (var (room, passes, neverReached) in RoomCases)
+        {
+            cases.Add(room, passes, neverReached, true);
+            cases.Add(room, passes, neverReached, false);
+        }
+
+        return cases;
+    }
 
     static ScriptedRoom Room(string name) => name switch
     {
@@ -34,11 +51,11 @@ public sealed class SymbolicSearchTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Decides_as_the_explicit_search_does(string name, bool passes, string[] neverReached)
+    public void Decides_as_the_explicit_search_does(string name, bool passes, string[] neverReached, bool chained)
     {
         var room = Room(name);
         var expected = new ExplicitSearch(room);
-        var (report, progress) = Run(room);
+        var (report, progress) = Run(room, chained);
 
         Assert.Equal(passes, report.Passed);
         Assert.Equal(expected.States, report.States);
@@ -47,7 +64,7 @@ public sealed class SymbolicSearchTests
         Assert.Equal(neverReached, report.NeverReached.Select(u => u.ToString()));
         Assert.All(report.SoftLocks, w => Assert.True(w.Confirmed, w.ReplayMismatch));
         Assert.Null(report.WayOutMismatch);
-        Assert.Equal(report.Layers, progress.Count(l => l.StartsWith("layer ", StringComparison.Ordinal)));
+        Assert.Equal(report.Rounds, progress.Count(l => l.StartsWith("round ", StringComparison.Ordinal)));
 
         // Apart from view and selection: the distinct plain values among the reached states.
         int view = room.Index("View"), selection = room.Index("Selection");
@@ -56,17 +73,25 @@ public sealed class SymbolicSearchTests
         Assert.Equal(plain, report.PlainStates);
     }
 
-    [Fact]
-    public void A_spent_key_is_a_soft_lock_with_its_way_and_the_move_that_spent_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_spent_key_is_a_soft_lock_with_its_way_and_the_move_that_spent_it(bool chained)
     {
         var room = Rooms.SideLock();
-        var (report, _) = Run(room);
+        var (report, _) = Run(room, chained);
 
         var w = Assert.Single(report.SoftLocks, l => l.State[room.Index("Door")] == "Locked");
         Assert.Equal("Open", w.State[room.Index("Box")]);
         Assert.Equal("0", w.State[room.Index("Key")]);
-        Assert.Equal(["turn", "tap drawer", "select Key", "tap box with item Key"], w.WayLabels);
-        Assert.Equal(3, w.EnteringStep);
+        if (!chained)
+        {
+            // Breadth first, the way is a shortest one.
+            Assert.Equal(["turn", "tap drawer", "select Key", "tap box with item Key"], w.WayLabels);
+        }
+
+        Assert.Equal(w.WayLabels.Count - 1, w.EnteringStep);
+        Assert.Equal("tap box with item Key", w.WayLabels[^1]);
         Assert.Equal("tap box with item Key, which changed Key 1 → 0, Box Closed → Open", w.Entering);
         Assert.True(w.Confirmed);
         Assert.Equal(w.State, room.Replay(w.Way));
