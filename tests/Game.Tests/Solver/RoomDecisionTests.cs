@@ -1,3 +1,4 @@
+using Trelvin.Solve;
 using Trelvin.Solve.Oracle;
 using Trelvin.Solve.Symbolic;
 using Trelvin.Tests.App;
@@ -42,7 +43,7 @@ public sealed class RoomDecisionTests
     {
         using var content = new EditedContent(file, from, to);
         using var room = Room.Open("GameScene", content.Root, stage);
-        var oracle = new FlagGoalOracle(new GameOracle(room), goal);
+        var oracle = new GameOracle(room, Goal.Parse("flag:" + goal));
 
         // No second play of each rule: the oracle's faithfulness is GameOracleTests' to check, and a once-only line
         // played from a refusal movie (the chair's bolt) still answers differently in states that agree on its reads.
