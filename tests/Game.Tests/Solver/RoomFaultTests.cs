@@ -1,4 +1,3 @@
-using Engine.Loading;
 using Trelvin.Solve;
 using Trelvin.Tests.App;
 
@@ -9,30 +8,8 @@ namespace Trelvin.Tests.Solver;
 /// where the fault bites: each run fails and names the fault; the room as written passes the same link.
 /// </summary>
 [Collection(nameof(AppCollection))]
-public sealed class RoomFaultTests : IDisposable
+public sealed class RoomFaultTests
 {
-    private readonly string root = Path.Combine(Path.GetTempPath(), "trelvin-tests", "fault-" + Guid.NewGuid().ToString("N"), "content");
-
-    public void Dispose()
-    {
-        try { Directory.Delete(Path.GetDirectoryName(root)!, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private void Copy(string file, string from, string to)
-    {
-        var source = ContentLocator.Find();
-        foreach (var dir in Directory.GetDirectories(source, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(root, Path.GetRelativePath(source, dir)));
-        foreach (var f in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
-            File.Copy(f, Path.Combine(root, Path.GetRelativePath(source, f)));
-        if (file == "") return;
-        var path = Path.Combine(root, file);
-        var text = File.ReadAllText(path);
-        Assert.True(text.Contains(from, StringComparison.Ordinal), $"{file} no longer holds `{from}`: the fault needs writing again");
-        File.WriteAllText(path, text.Replace(from, to, StringComparison.Ordinal));
-    }
-
     public static TheoryData<string, string, string, string, int, int, string[]> Faults => new()
     {
         // the fault, the file, the text changed and what it becomes, the link (0: a new game to the first stage), how
@@ -64,8 +41,8 @@ public sealed class RoomFaultTests : IDisposable
     [MemberData(nameof(Faults))]
     public void The_explorer_fails_on_the_fault_and_names_it(string fault, string file, string from, string to, int link, int sweep, string[] named)
     {
-        Copy(file, from, to);
-        var settings = new StageChain.Settings("GameScene", root, Goal.Ending, sweep, CheckStates: 2000, MaxStates: 5000);
+        using var content = new EditedContent(file, from, to);
+        var settings = new StageChain.Settings("GameScene", content.Root, Goal.Ending, sweep, CheckStates: 2000, MaxStates: 5000);
         var text = new StringWriter();
 
         var passes = StageChain.RunOne(settings, link, text, null);

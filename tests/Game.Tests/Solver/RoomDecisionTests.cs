@@ -1,0 +1,56 @@
+using Trelvin.Solve;
+using Trelvin.Solve.Oracle;
+using Trelvin.Solve.Symbolic;
+using Trelvin.Tests.App;
+
+namespace Trelvin.Tests.Solver;
+
+using Room = Trelvin.Solve.Room;
+
+/// <summary>
+/// The decider on copies of the full room's content, each with one fault written into it: a part of the room, from
+/// the debug stage before the fault bites to the flag the next stage needs, decided whole; each run fails and names
+/// the fault, and the room as written passes the same part.
+/// </summary>
+[Collection(nameof(AppCollection))]
+public sealed class RoomDecisionTests
+{
+    public static TheoryData<string, string, string, string, string, string, string[]> Faults => new()
+    {
+        // the fault; the file, the text changed and what it becomes; the stage the part starts at and the flag that
+        // ends it; what the failing report names ([]: the room as written, which passes)
+        // The guitar case's key also opens drawer R, and is spent there: the case never opens.
+        {
+            "a one-use item a side use spends before the lock that needs it", "templates/room/desk.yaml",
+            "itemUseGroups: [{ itemID: Key2, postUseAction: Discard }]",
+            "itemUseGroups: [{ itemID: Key2, postUseAction: Discard }, { itemID: Key1, postUseAction: Discard }]",
+            "Guitar", "UnlockGuitar", ["soft-lock states", "V__Drawers/FA_H__UnlockDrawerR/BT__DrawerR with item Key1"]
+        },
+        // The lamp's sheet holder also takes the guitar case's key: the shade opened first (harmless, the way opens it
+        // later), then the key put in, a soft lock two moves off the way.
+        {
+            "a soft lock two moves off the way", "templates/room/desk.yaml",
+            "usableItems: [{ itemID: RedSheet, postUseAction: Discard }], attachAudio: audio/se/paper.wav }\n            GimmickLock: { useItem: true, notSelectItemGroup: [{ itemID: RedSheet, postUseAction: None }],",
+            "usableItems: [{ itemID: RedSheet, postUseAction: Discard }, { itemID: Key1, postUseAction: Discard }], attachAudio: audio/se/paper.wav }\n            GimmickLock: { useItem: true, notSelectItemGroup: [{ itemID: RedSheet, postUseAction: None }, { itemID: Key1, postUseAction: None }],",
+            "Guitar", "UnlockGuitar", ["soft-lock states", "V__Lamp/FA_S__OpenLamp/AI__RedSheet with item Key1"]
+        },
+        { "the room as written, around the guitar", "", "", "", "Guitar", "UnlockGuitar", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_decider_fails_on_the_fault_and_names_it(string fault, string file, string from, string to, string stage, string goal, string[] named)
+    {
+        using var content = new EditedContent(file, from, to);
+        using var room = Room.Open("GameScene", content.Root, stage);
+        var oracle = new GameOracle(room, Goal.Parse("flag:" + goal));
+
+        // No second play of each rule: the oracle's faithfulness is GameOracleTests' to check, and a once-only line
+        // played from a refusal movie (the chair's bolt) still answers differently in states that agree on its reads.
+        var report = new SymbolicSearch(oracle, new SymbolicOptions { CheckRules = false }).Run();
+
+        var text = string.Join(Environment.NewLine, report.Lines());
+        Assert.True(report.Passed == (named.Length == 0), $"{fault}:\n{text}");
+        foreach (var name in named) Assert.True(text.Contains(name, StringComparison.Ordinal), $"{fault}: the report does not name {name}:\n{text}");
+    }
+}
