@@ -15,17 +15,17 @@ public static class Sync
     public static void EGSync(SceneObject? obj)
     {
         if (onSync || obj == null) return;
-        Run(obj.GetComponentsInChildren<ISyncable>(includeInactive: true));
+        Run(obj.GetComponentsInChildren<ISyncable>(includeInactive: true), obj.World);
     }
 
     /// <summary>The broadcast over the given synchronisables alone, in the order given (a restored state re-reads only what changed).</summary>
     public static void EGSync(IEnumerable<ISyncable> syncables)
     {
         if (onSync) return;
-        Run(syncables);
+        Run(syncables, null);
     }
 
-    private static void Run(IEnumerable<ISyncable> syncables)
+    private static void Run(IEnumerable<ISyncable> syncables, World? broadcastWorld)
     {
         onSync = true;
         try
@@ -38,7 +38,7 @@ public static class Sync
                 catch (Exception e)
                 {
                     var c = s as Component;
-                    var world = c?.SceneObject.World ?? obj.World;
+                    var world = c?.SceneObject.World ?? broadcastWorld;
                     if (world == null) throw;
                     world.ReportException(e, "Sync", c?.SceneObject, c);
                 }
