@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using EG;
 using Engine;
 using KT;
@@ -280,9 +279,15 @@ public sealed class CodeEntries
 
     private string? Text(string key) => room.Flags.flags is { } f && f.TryGetValue(key, out var v) ? v as string : null;
 
-    // Posts and presets write their groups rather than compare them.
-    private static IEnumerable<FlagEqualListGroup> FlagGroups(Component c) => c is GimmickPost or DebugPreset ? [] :
-        c.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => f.FieldType == typeof(FlagEqualListGroup))
-            .Select(f => f.GetValue(c)).OfType<FlagEqualListGroup>();
+    // The flag comparisons a component holds (posts and presets write their groups rather than compare them).
+    private static IEnumerable<FlagEqualListGroup> FlagGroups(Component c) => c switch
+    {
+        FlagActiveGimmick g => [g.factorFlags],
+        UnlockerGimmick g => [g.flagEquals],
+        GimmickLock g => [g.abortFlagEqualGroup],
+        HintUnit h => [h.flag],
+        ConditionalLine l => [l.when],
+        DTMovieGimmick m => [m.endStateFlags],
+        _ => [],
+    };
 }

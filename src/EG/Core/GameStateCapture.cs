@@ -22,6 +22,7 @@ public sealed class GameStateCapture
     private readonly IRestoreListener[] listeners;
     private readonly Viewer[] windows;
     private readonly SyncReads reads;
+    private readonly HashSet<ItemUnit> ownUnits;
     private bool synced;
 
     private readonly IReadOnlyDictionary<SceneObject, bool>? asBuilt;
@@ -56,6 +57,7 @@ public sealed class GameStateCapture
         listeners = scene.SelectMany(r => r.GetComponentsInChildren<IRestoreListener>(includeInactive: true)).ToArray();
         windows = scene.SelectMany(r => r.GetComponentsInChildren<Viewer>(includeInactive: true)).ToArray();
         reads = new SyncReads(order);
+        ownUnits = new HashSet<ItemUnit>(items.GetUnits(), ReferenceEqualityComparer.Instance);
         Listen();
     }
 
@@ -81,9 +83,15 @@ public sealed class GameStateCapture
     /// <summary>The game's state now, as a value of its own.</summary>
     public GameState Capture()
     {
+        TakeTransients();
+        return State.Copy();
+    }
+
+    // The live value's transients from their owners.
+    private void TakeTransients()
+    {
         State.Transients.Clear();
         foreach (var t in transients) t.CaptureTransients(State.Transients);
-        return State.Copy();
     }
 
     /// <summary>
@@ -105,7 +113,7 @@ public sealed class GameStateCapture
             changed.Add(SyncReads.View);
             views.ShowRestored();
         }
-        Capture();
+        TakeTransients();
         foreach (var (k, v) in State.Transients)
             if (!target.Transients.TryGetValue(k, out var w) || !Equals(v, w)) changed.Add(SyncReads.Transient(k));
         foreach (var k in target.Transients.Keys)
@@ -124,7 +132,7 @@ public sealed class GameStateCapture
         Sync.EGSync(run);
         synced = true;
         foreach (var t in transients) t.RestoreTransients(target.Transients);
-        Capture();
+        TakeTransients();
         return closed;
     }
 
@@ -165,14 +173,18 @@ public sealed class GameStateCapture
 
     private void WriteItems(GameState target, HashSet<string> changed)
     {
-        var wanted = new List<(ItemUnit Unit, int Amount)>();
-        foreach (var (id, amount) in target.Items())
-            if (items.GetUnit(id) is { } unit) wanted.Add((unit, amount));
+        var wanted = new List<(ItemUnit Unit, int Amount)>(target.Owned.Count);
+        foreach (var unit in target.Owned)
+        {
+            // A value of this game holds its units; one of another run of the room is matched by ID.
+            var own = ownUnits.Contains(unit) ? unit : items.GetUnit(unit.GetUnitID());
+            if (own != null) wanted.Add((own, target.Amounts.GetValueOrDefault(unit)));
+        }
         var same = wanted.Count == items.ownItems.Count;
         for (var i = 0; same && i < wanted.Count; i++)
             same = ReferenceEquals(wanted[i].Unit, items.ownItems[i]) && items.iList.GetValueOrDefault(wanted[i].Unit) == wanted[i].Amount;
         if (same) return;
-        foreach (var unit in items.GetUnits())
+        foreach (var unit in ownUnits)
         {
             var before = items.iList.GetValueOrDefault(unit);
             var after = 0;
