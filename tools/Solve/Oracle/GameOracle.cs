@@ -64,10 +64,29 @@ public sealed partial class GameOracle : IRoomOracle
     /// <summary>Actions played through the game so far.</summary>
     public long Plays { get; private set; }
 
+    /// <summary>Time spent playing actions through the game (restores included).</summary>
+    public TimeSpan PlayTime => clock.Elapsed;
+
+    private readonly System.Diagnostics.Stopwatch clock = new();
+
     public Outcome Play(IReadOnlyList<string> state, int action)
     {
         var a = actions[action];
+        if (Answered(a, state) is { } known) return known;
         Plays++;
+        clock.Start();
+        try
+        {
+            return PlayInGame(a, state);
+        }
+        finally
+        {
+            clock.Stop();
+        }
+    }
+
+    private Outcome PlayInGame(OracleAction a, IReadOnlyList<string> state)
+    {
         var activeSet = SceneObject.ActiveSet;
         SceneObject.ActiveSet = recorder.ActiveSet;
         try
