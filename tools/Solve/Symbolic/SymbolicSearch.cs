@@ -34,10 +34,12 @@ public sealed partial class SymbolicSearch
     int liveAfterCollect;
     TimeSpan lastProgress;
 
-    // Time spent in the oracle's plays, in images and in counting for the progress lines, apart from the rest.
+    // Time spent in the oracle's plays, in images, in second plays of rules (with their plays) and in counting for
+    // the progress lines.
     TimeSpan playing;
     TimeSpan imaging;
     TimeSpan counting;
+    TimeSpan checking;
 
     public SymbolicSearch(IRoomOracle oracle, SymbolicOptions? options = null, Action<string>? progress = null)
     {
@@ -143,7 +145,7 @@ public sealed partial class SymbolicSearch
         progress(string.Create(c,
             $"round {rounds}: {counts}, steps {layers.Count:N0}, rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, " +
             $"{clock.Elapsed.TotalSeconds:F1} s (plays {playing.TotalSeconds:F1}, images {imaging.TotalSeconds:F1}, " +
-            $"counts {counting.TotalSeconds:F1})"));
+            $"checks {checking.TotalSeconds:F1}, counts {counting.TotalSeconds:F1})"));
         lastProgress = clock.Elapsed;
     }
 
