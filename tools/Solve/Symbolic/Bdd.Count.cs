@@ -137,21 +137,27 @@ public sealed partial class Bdd
     /// <summary>Nodes reachable from f, terminals included.</summary>
     public int Size(int f)
     {
-        var seen = new HashSet<int>();
+        var seen = new bool[used];
         var stack = new Stack<int>();
         stack.Push(f);
+        int count = 0;
         while (stack.Count > 0)
         {
             int g = stack.Pop();
-            if (!seen.Add(g) || IsTerminal(g))
+            if (seen[g])
             {
                 continue;
             }
 
-            stack.Push(nodes[g].Low);
-            stack.Push(nodes[g].High);
+            seen[g] = true;
+            count++;
+            if (!IsTerminal(g))
+            {
+                stack.Push(nodes[g].Low);
+                stack.Push(nodes[g].High);
+            }
         }
 
-        return seen.Count;
+        return count;
     }
 }

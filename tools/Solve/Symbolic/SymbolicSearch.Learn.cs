@@ -7,10 +7,13 @@ public sealed partial class SymbolicSearch
 {
     void Learn()
     {
+        // Every state reached before this round is covered for every action already, so the whole reached set does
+        // as well as the frontier, and its diagram is often the smaller.
+        learnOn = bdd.Size(reached) < bdd.Size(frontier) ? reached : frontier;
         for (int a = 0; a < oracle.Actions.Count; a++)
         {
             MaybeCollect();
-            int open = bdd.Diff(frontier, covered[a]);
+            int open = bdd.Diff(learnOn, covered[a]);
             while (open != Bdd.False)
             {
                 var state = enc.Pick(open)!;
@@ -112,7 +115,7 @@ public sealed partial class SymbolicSearch
     void CheckRule(LearnedRule rule)
     {
         rule.CheckTries++;
-        var a = bdd.PickBothUnlike(frontier, rule.Guard, Assignment(rule.PlayedIn));
+        var a = bdd.PickBothUnlike(learnOn, rule.Guard, Assignment(rule.PlayedIn));
         if (a is null || enc.TryDecode(a) is not { } state || state.SequenceEqual(rule.PlayedIn))
         {
             return;

@@ -29,6 +29,9 @@ public sealed partial class SymbolicSearch
     int reached = Bdd.False;
     int frontier = Bdd.False;
     int goal = Bdd.False;
+
+    // The set a round learns on and takes images of: the frontier, or all reached states when that diagram is smaller.
+    int learnOn = Bdd.False;
     int plays;
     int rounds;
     int liveAfterCollect;
@@ -95,7 +98,7 @@ public sealed partial class SymbolicSearch
         int next = Bdd.False;
         foreach (var g in groups.Values)
         {
-            next = bdd.Or(next, g.Image(bdd, frontier));
+            next = bdd.Or(next, g.Image(bdd, learnOn));
         }
 
         int fresh = bdd.Diff(next, reached);
@@ -113,7 +116,8 @@ public sealed partial class SymbolicSearch
     // than layers. Each group's new states are kept as a step of their own, to find ways back through.
     int ChainedStep()
     {
-        int from = frontier;
+        bool whole = learnOn == reached;
+        int from = whole ? reached : frontier;
         int fresh = Bdd.False;
         foreach (var g in groups.Values)
         {
@@ -126,7 +130,7 @@ public sealed partial class SymbolicSearch
             reached = bdd.Or(reached, delta);
             layers.Add(delta);
             stepGroups.Add(g);
-            from = bdd.Or(from, delta);
+            from = whole ? reached : bdd.Or(from, delta);
             fresh = bdd.Or(fresh, delta);
             MaybeCollect(from, fresh);
         }
@@ -184,6 +188,7 @@ public sealed partial class SymbolicSearch
 
         yield return reached;
         yield return frontier;
+        yield return learnOn;
         yield return goal;
         yield return freeBits;
         foreach (int f in extra)
