@@ -65,33 +65,58 @@ public sealed partial class Bdd
     }
 
     /// <summary>
-    /// One assignment satisfying f that differs from <paramref name="unlike"/> wherever f lets it, chosen node by
-    /// node from the top (variables f does not test take the other value); null when f is false.
+    /// One assignment satisfying f ∧ g without building the conjunction, preferring at each level the value unlike
+    /// <paramref name="unlike"/> (so it is <paramref name="unlike"/> itself only when nothing else satisfies both);
+    /// null when f ∧ g is false.
     /// </summary>
-    public bool[]? PickUnlike(int f, IReadOnlyList<bool> unlike)
+    public bool[]? PickBothUnlike(int f, int g, IReadOnlyList<bool> unlike)
     {
-        if (f == False)
-        {
-            return null;
-        }
-
         var a = new bool[VariableCount];
         for (int v = 0; v < a.Length; v++)
         {
             a[v] = !unlike[v];
         }
 
-        while (f != True)
-        {
-            ref Node n = ref nodes[f];
-            bool want = !unlike[n.Var];
-            int preferred = want ? n.High : n.Low;
-            bool value = preferred != False ? want : !want;
-            a[n.Var] = value;
-            f = value ? n.High : n.Low;
-        }
+        var dead = new HashSet<long>();
+        return Walk(f, g) ? a : null;
 
-        return a;
+        bool Walk(int f, int g)
+        {
+            if (f == False || g == False)
+            {
+                return false;
+            }
+
+            if (f == True && g == True)
+            {
+                return true;
+            }
+
+            long key = ((long)f << 32) | (uint)g;
+            if (dead.Contains(key))
+            {
+                return false;
+            }
+
+            int v = Math.Min(nodes[f].Var, nodes[g].Var);
+            var (f0, f1) = Cofactors(f, v);
+            var (g0, g1) = Cofactors(g, v);
+            bool want = !unlike[v];
+            a[v] = want;
+            if (want ? Walk(f1, g1) : Walk(f0, g0))
+            {
+                return true;
+            }
+
+            a[v] = !want;
+            if (want ? Walk(f0, g0) : Walk(f1, g1))
+            {
+                return true;
+            }
+
+            dead.Add(key);
+            return false;
+        }
     }
 
     public bool Evaluate(int f, IReadOnlyList<bool> assignment)
@@ -112,21 +137,27 @@ public sealed partial class Bdd
     /// <summary>Nodes reachable from f, terminals included.</summary>
     public int Size(int f)
     {
-        var seen = new HashSet<int>();
+        var seen = new bool[used];
         var stack = new Stack<int>();
         stack.Push(f);
+        int count = 0;
         while (stack.Count > 0)
         {
             int g = stack.Pop();
-            if (!seen.Add(g) || IsTerminal(g))
+            if (seen[g])
             {
                 continue;
             }
 
-            stack.Push(nodes[g].Low);
-            stack.Push(nodes[g].High);
+            seen[g] = true;
+            count++;
+            if (!IsTerminal(g))
+            {
+                stack.Push(nodes[g].Low);
+                stack.Push(nodes[g].High);
+            }
         }
 
-        return seen.Count;
+        return count;
     }
 }

@@ -104,7 +104,7 @@ public sealed partial class SymbolicSearch
         string entered = $"{Label(step.Action, step.Before)}, which changed {Changes(step.Before, step.After)}";
         var way = steps.Select(s => s.Action).ToArray();
         return new SoftLockWitness(state, way, steps.Select(s => Label(s.Action, s.Before)).ToArray(), entering,
-            entered, Mismatch(state, oracle.Replay(way)));
+            entered, Replayed(state, way));
     }
 
     (IReadOnlyList<string> Way, string? Mismatch) WayOut(int goalStates)
@@ -114,7 +114,7 @@ public sealed partial class SymbolicSearch
         var steps = WayTo(state, k);
         var last = rules.First(r => r.Outcome.Available && r.Outcome.Goal && bdd.Evaluate(r.Guard, Assignment(state)));
         var labels = steps.Select(s => Label(s.Action, s.Before)).Append(Label(last.Action, state)).ToArray();
-        return (labels, Mismatch(state, oracle.Replay(steps.Select(s => s.Action).ToArray())));
+        return (labels, Replayed(state, steps.Select(s => s.Action).ToArray()));
     }
 
     readonly record struct Step(int Action, string[] Before, string[] After);
@@ -159,6 +159,19 @@ public sealed partial class SymbolicSearch
 
         steps.Reverse();
         return steps;
+    }
+
+    // A replay that breaks off is as much a mismatch as one that ends elsewhere; the report keeps both.
+    string? Replayed(string[] expected, int[] way)
+    {
+        try
+        {
+            return Mismatch(expected, oracle.Replay(way));
+        }
+        catch (Exception e) when (e is not SymbolicException and not BddLimitException)
+        {
+            return $"the replay failed: {e.Message}";
+        }
     }
 
     string? Mismatch(string[] expected, IReadOnlyList<string> replayed)
@@ -212,7 +225,17 @@ public sealed partial class SymbolicSearch
 
             var state = r.PlayedIn.ToArray();
             state[variable] = value;
-            var o = oracle.Play(state, r.Action);
+            Outcome o;
+            try
+            {
+                o = oracle.Play(state, r.Action);
+            }
+            catch (Exception e) when (e is not SymbolicException and not BddLimitException)
+            {
+                // The state was made up: a game that cannot take it tells nothing about the value.
+                continue;
+            }
+
             plays++;
             if (o is { Available: true, Goal: true })
             {

@@ -7,10 +7,13 @@ public sealed partial class SymbolicSearch
 {
     void Learn()
     {
+        // Every state reached before this round is covered for every action already, so the whole reached set does
+        // as well as the frontier, and its diagram is often the smaller.
+        learnOn = bdd.Size(reached) < bdd.Size(frontier) ? reached : frontier;
         for (int a = 0; a < oracle.Actions.Count; a++)
         {
             MaybeCollect();
-            int open = bdd.Diff(frontier, covered[a]);
+            int open = bdd.Diff(learnOn, covered[a]);
             while (open != Bdd.False)
             {
                 var state = enc.Pick(open)!;
@@ -26,11 +29,14 @@ public sealed partial class SymbolicSearch
             return;
         }
 
+        var started = clock.Elapsed;
         foreach (var rule in rules.Where(r => !r.Checked && r.CheckTries < CheckTries).ToList())
         {
             MaybeCollect();
             CheckRule(rule);
         }
+
+        checking += clock.Elapsed - started;
     }
 
     // A rule whose guard meets no other state in the next few frontiers is left unchecked: looking on in every
@@ -103,18 +109,18 @@ public sealed partial class SymbolicSearch
         group.Rules.Add(rule);
     }
 
-    // A second play in a state the rule covers, differing from where it was learned in as many bits as the frontier
-    // allows, taken greedily from the top: a different outcome there means the reads missed something.
+    // A second play in a frontier state the rule covers, differing from where it was learned in as many bits as the
+    // frontier allows, taken greedily from the top: a different outcome there means the reads missed something.
+    // Only the played state itself is no second state.
     void CheckRule(LearnedRule rule)
     {
         rule.CheckTries++;
-        int pick = bdd.Diff(bdd.And(frontier, rule.Guard), enc.State(rule.PlayedIn));
-        if (pick == Bdd.False)
+        var a = bdd.PickBothUnlike(learnOn, rule.Guard, Assignment(rule.PlayedIn));
+        if (a is null || enc.TryDecode(a) is not { } state || state.SequenceEqual(rule.PlayedIn))
         {
             return;
         }
 
-        var state = enc.TryDecode(bdd.PickUnlike(pick, Assignment(rule.PlayedIn))!) ?? enc.Pick(pick)!;
         var second = Play(rule.Action, state);
         rule.Checked = true;
         second.Checked = true;
@@ -190,7 +196,7 @@ public sealed partial class SymbolicSearch
         lastProgress = clock.Elapsed;
         progress(string.Create(CultureInfo.InvariantCulture,
             $"round {rounds + 1}: learning, action {action + 1} of {oracle.Actions.Count}, " +
-            $"rules {rules.Count:N0}, plays {plays:N0} ({playing.TotalSeconds:F1} s of them), nodes {bdd.NodeCount:N0}, " +
-            $"{clock.Elapsed.TotalSeconds:F1} s"));
+            $"rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, {clock.Elapsed.TotalSeconds:F1} s " +
+            $"(plays {playing.TotalSeconds:F1}, checks {checking.TotalSeconds:F1})"));
     }
 }

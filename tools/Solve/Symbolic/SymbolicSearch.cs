@@ -29,15 +29,20 @@ public sealed partial class SymbolicSearch
     int reached = Bdd.False;
     int frontier = Bdd.False;
     int goal = Bdd.False;
+
+    // The set a round learns on and takes images of: the frontier, or all reached states when that diagram is smaller.
+    int learnOn = Bdd.False;
     int plays;
     int rounds;
     int liveAfterCollect;
     TimeSpan lastProgress;
 
-    // Time spent in the oracle's plays, in images and in counting for the progress lines, apart from the rest.
+    // Time spent in the oracle's plays, in images, in second plays of rules (with their plays) and in counting for
+    // the progress lines.
     TimeSpan playing;
     TimeSpan imaging;
     TimeSpan counting;
+    TimeSpan checking;
 
     public SymbolicSearch(IRoomOracle oracle, SymbolicOptions? options = null, Action<string>? progress = null)
     {
@@ -93,7 +98,7 @@ public sealed partial class SymbolicSearch
         int next = Bdd.False;
         foreach (var g in groups.Values)
         {
-            next = bdd.Or(next, g.Image(bdd, frontier));
+            next = bdd.Or(next, g.Image(bdd, learnOn));
         }
 
         int fresh = bdd.Diff(next, reached);
@@ -111,7 +116,8 @@ public sealed partial class SymbolicSearch
     // than layers. Each group's new states are kept as a step of their own, to find ways back through.
     int ChainedStep()
     {
-        int from = frontier;
+        bool whole = learnOn == reached;
+        int from = whole ? reached : frontier;
         int fresh = Bdd.False;
         foreach (var g in groups.Values)
         {
@@ -124,7 +130,7 @@ public sealed partial class SymbolicSearch
             reached = bdd.Or(reached, delta);
             layers.Add(delta);
             stepGroups.Add(g);
-            from = bdd.Or(from, delta);
+            from = whole ? reached : bdd.Or(from, delta);
             fresh = bdd.Or(fresh, delta);
             MaybeCollect(from, fresh);
         }
@@ -143,7 +149,7 @@ public sealed partial class SymbolicSearch
         progress(string.Create(c,
             $"round {rounds}: {counts}, steps {layers.Count:N0}, rules {rules.Count:N0}, plays {plays:N0}, nodes {bdd.NodeCount:N0}, " +
             $"{clock.Elapsed.TotalSeconds:F1} s (plays {playing.TotalSeconds:F1}, images {imaging.TotalSeconds:F1}, " +
-            $"counts {counting.TotalSeconds:F1})"));
+            $"checks {checking.TotalSeconds:F1}, counts {counting.TotalSeconds:F1})"));
         lastProgress = clock.Elapsed;
     }
 
@@ -182,6 +188,7 @@ public sealed partial class SymbolicSearch
 
         yield return reached;
         yield return frontier;
+        yield return learnOn;
         yield return goal;
         yield return freeBits;
         foreach (int f in extra)

@@ -170,15 +170,26 @@ public sealed class BddTests
                 Assert.True(bdd.Evaluate(f.Node, pick));
                 Assert.True(bdd.Implies(bdd.Point(pick), f.Node));
 
-                // Unlike a random row: the pick satisfies f, and where f has the row's full complement, it is that.
+                // Unlike a random row, within f ∧ g: the full complement where f ∧ g has it, the row only when alone.
+                var g = Random(bdd, rng, 4);
                 int row = rng.Next(Rows);
-                var unlike = bdd.PickUnlike(f.Node, Row(row))!;
-                Assert.True(bdd.Evaluate(f.Node, unlike));
+                var unlike = bdd.PickBothUnlike(f.Node, g.Node, Row(row));
+                uint both = f.Table & g.Table;
+                if (both == 0)
+                {
+                    Assert.Null(unlike);
+                    continue;
+                }
+
+                Assert.NotNull(unlike);
+                Assert.True(bdd.Evaluate(f.Node, unlike) && bdd.Evaluate(g.Node, unlike));
                 int complement = ~row & (Rows - 1);
-                if ((f.Table >> complement & 1) != 0)
+                if ((both >> complement & 1) != 0)
                 {
                     Assert.Equal(Row(complement), unlike);
                 }
+
+                Assert.Equal(both == 1u << row, unlike.SequenceEqual(Row(row)));
             }
         }
     }

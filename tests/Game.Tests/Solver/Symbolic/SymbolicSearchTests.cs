@@ -138,6 +138,47 @@ public sealed class SymbolicSearchTests
         Assert.Contains(detail, e.Message, StringComparison.Ordinal);
     }
 
+    public static TheoryData<bool, string> BadReplays => new()
+    {
+        { false, "Box is Closed, not Open" },
+        { true, "the replay failed: the game stopped" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplays))]
+    public void A_way_the_game_does_not_replay_fails_the_run(bool throws, string mismatch)
+    {
+        var room = new BadReplay(Rooms.SideLock(), throws);
+        var report = new SymbolicSearch(room).Run();
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.SoftLocks, w => !w.Confirmed && w.ReplayMismatch!.Contains(mismatch, StringComparison.Ordinal));
+    }
+
+    // Replays that never open the box, or break off.
+    sealed class BadReplay(ScriptedRoom inner, bool throws) : IRoomOracle
+    {
+        public IReadOnlyList<StateVar> Variables => inner.Variables;
+
+        public IReadOnlyList<string> Initial => inner.Initial;
+
+        public IReadOnlyList<string> Actions => inner.Actions;
+
+        public Outcome Play(IReadOnlyList<string> state, int action) => inner.Play(state, action);
+
+        public IReadOnlyList<string> Replay(IReadOnlyList<int> actions)
+        {
+            var state = inner.Replay(actions).ToArray();
+            if (throws)
+            {
+                throw new InvalidOperationException("the game stopped");
+            }
+
+            state[inner.Index("Box")] = "Closed";
+            return state;
+        }
+    }
+
     [Fact]
     public void A_value_past_a_capacity_names_the_variable()
     {
