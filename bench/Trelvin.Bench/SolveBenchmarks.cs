@@ -1,43 +1,50 @@
 using BenchmarkDotNet.Attributes;
+using EG;
 using Trelvin.Solve;
 
 namespace Trelvin.Bench;
 
 using Room = Trelvin.Solve.Room;
 
-/// <summary>The explorer's steps on the test room: a snapshot of the whole scene, a restore, a state's key, the hit-tested taps of a view, one tap played out.</summary>
+/// <summary>The explorer's steps on the test room: a capture of the game state, a restore, a state's key, the hit-tested taps of a view, one tap played out.</summary>
 [MemoryDiagnoser]
 public class SolveBenchmarks
 {
     private Room room = null!;
-    private SceneSnapshots snapshots = null!;
+    private GameStateCapture capture = null!;
     private StateKeys keys = null!;
     private TapFinder finder = null!;
-    private Snapshot start = null!;
+    private GameState start = null!;
+    private GameState lit = null!;
     private Tap lamp;
 
     [GlobalSetup]
     public void Setup()
     {
         room = Room.Open("GimmickRoom");
-        snapshots = new SceneSnapshots(room.World, o => o.Parent?.Name == "Audio");
+        capture = room.NewCapture();
         keys = new StateKeys(room);
         finder = new TapFinder(room);
-        start = snapshots.Capture();
+        start = capture.Capture();
         lamp = finder.Tappable().Single(t => t.Path.EndsWith("BT__Lamp", StringComparison.Ordinal));
         room.Tap(lamp.Point);
-        snapshots.Capture();
-        snapshots.Restore(start);
+        lit = capture.Capture();
+        capture.Restore(start);
     }
 
     [GlobalCleanup]
     public void Cleanup() => room.Dispose();
 
     [Benchmark]
-    public Snapshot Capture() => snapshots.Capture();
+    public GameState Capture() => capture.Capture();
 
+    /// <summary>Back and forth between two states a tap apart: each restore syncs what the lamp's flag touches.</summary>
     [Benchmark]
-    public void Restore() => snapshots.Restore(start);
+    public void Restore()
+    {
+        capture.Restore(lit);
+        capture.Restore(start);
+    }
 
     [Benchmark]
     public StateKey Key() => keys.Of();
@@ -49,7 +56,7 @@ public class SolveBenchmarks
     public void TapAndRestore()
     {
         room.Tap(lamp.Point);
-        snapshots.Restore(start);
+        capture.Restore(start);
         room.Restored();
     }
 }

@@ -1,10 +1,12 @@
+using EG;
+
 namespace Trelvin.Solve;
 
 /// <summary>One state the search reached: how to restore it, and the fewest taps to it from the start.</summary>
-public sealed class ExploredState(Snapshot? snapshot)
+public sealed class ExploredState(GameState? value)
 {
-    /// <summary>Null for a state the search does not leave (the ending, or a load of another scene).</summary>
-    public Snapshot? Snapshot { get; } = snapshot;
+    /// <summary>The game's state to restore; null for a state the search does not leave (the ending, or a load of another scene).</summary>
+    public GameState? Value { get; } = value;
 
     public int Taps { get; set; } = int.MaxValue;
 

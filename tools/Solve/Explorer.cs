@@ -14,7 +14,7 @@ public sealed partial class Explorer
 {
     private readonly Room room;
     private readonly Goal goal;
-    private readonly SceneSnapshots snapshots;
+    private readonly GameStateCapture capture;
     private readonly StateKeys keys;
     private readonly TapFinder finder;
     private readonly CodeEntries codes;
@@ -35,8 +35,7 @@ public sealed partial class Explorer
     {
         this.room = room;
         this.goal = goal;
-        var audio = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<KT.Audio>(includeInactive: true)).Select(a => a.SceneObject).ToHashSet();
-        snapshots = new SceneSnapshots(room.World, o => o.Parent != null && audio.Contains(o.Parent));
+        capture = room.NewCapture();
         keys = new StateKeys(room);
         finder = new TapFinder(room);
         codes = new CodeEntries(room, finder);
@@ -78,9 +77,11 @@ public sealed partial class Explorer
     /// <summary>The search took the states with the most flags changed first: its tap counts are not the fewest.</summary>
     public bool ProgressFirst { get; private set; }
 
-    public int SnapshotSlots => snapshots.SlotCount;
+    /// <summary>How many restores there were, and how many synchronisables they ran (the first one runs every one).</summary>
+    public (long Restores, long Synced, int Syncables) Restores => (restores, synced, capture.SyncableCount);
 
-    public int ChangingSlots => snapshots.ChangedSlotCount;
+    private long restores;
+    private long synced;
 
     /// <summary>Runs the search; it stops early (and says so) after <paramref name="maxStates"/> states.</summary>
     public void Run(int maxStates, Action<string>? progress = null, bool progressFirst = false)
@@ -246,8 +247,13 @@ public sealed partial class Explorer
 
     private void Restore(ExploredState state)
     {
-        snapshots.Restore(state.Snapshot!);
+        room.World.Tweens.KillAll();
+        if (capture.Restore(state.Value!)) room.Settle();
+        // Syncs may start their own animations; the restored state has none running.
+        room.World.Tweens.KillAll();
         room.Restored();
+        restores++;
+        synced += capture.LastSynced;
     }
 
     private int Add(StateKey key)
@@ -263,10 +269,7 @@ public sealed partial class Explorer
                 ChangedFlags.Add(k);
             }
         var (score, met) = guide.Measure();
-        // A terminal state is not kept, but is captured all the same: the capture marks the slots its move changed,
-        // and only marked slots are written back on the next restore.
-        var snapshot = snapshots.Capture();
-        States.Add(new ExploredState(terminal ? null : snapshot)
+        States.Add(new ExploredState(terminal ? null : capture.Capture())
         {
             IsGoal = isGoal,
             MeetsGoal = isGoal || goal.IsMet(room),

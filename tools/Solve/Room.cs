@@ -41,6 +41,9 @@ public sealed class Room : IDisposable
         Main.isContinue = false;
         Host.Services.Scenes = held;
         DebugStages.Request(stage);
+        var asBuilt = new Dictionary<SceneObject, bool>();
+        foreach (var r in built.Roots) Note(r, asBuilt);
+        AsBuilt = asBuilt;
         World.SceneManager.SwitchTo(built);
         Settle();
         PassIntro();
@@ -78,6 +81,12 @@ public sealed class Room : IDisposable
 
     public ViewMain Views { get; }
 
+    /// <summary>Every object's shown flag as the scene was built, before its game started.</summary>
+    public IReadOnlyDictionary<SceneObject, bool> AsBuilt { get; }
+
+    /// <summary>A capture of the game's state that restores as a game continued from a save starts.</summary>
+    public GameStateCapture NewCapture() => new(Main, AsBuilt);
+
     /// <summary>Scenes that play asked to load since the last restore.</summary>
     public IReadOnlyList<string> RequestedScenes => held.Requested;
 
@@ -106,6 +115,12 @@ public sealed class Room : IDisposable
 
     /// <summary>Steps frames until play rests (<see cref="PlayRest"/>), or gives up after <see cref="MaxSettleSeconds"/>.</summary>
     public void Settle() => PlayRest.Settle(World, () => Host.Step(1, SettleStep), SettleStep, MaxSettleSeconds);
+
+    private static void Note(SceneObject o, Dictionary<SceneObject, bool> shown)
+    {
+        shown[o] = o.ActiveSelf;
+        foreach (var child in o.Children) Note(child, shown);
+    }
 
     // A new game opens on the game scene's intro; its start button leads into play.
     private void PassIntro()

@@ -31,11 +31,14 @@ public sealed class SolveReport(Room room, Explorer explorer, Goal goal)
     /// <summary>A search stopped early before it reached the goal: nothing is known about the ending.</summary>
     public bool Undecided => explorer.Stopped && !EndingReachable;
 
+    private static string Average((long Restores, long Synced, int Syncables) r) =>
+        r.Restores == 0 ? "0" : ((double)r.Synced / r.Restores).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture);
+
     public void Write(TextWriter o, TimeSpan elapsed)
     {
         var states = explorer.States;
         o.WriteLine($"Explored {states.Count} states by {explorer.MovesPlayed} moves in {elapsed.TotalSeconds:0.0} s " +
-                    $"({explorer.SnapshotSlots} slots of run-time state, {explorer.ChangingSlots} of them ever changed).");
+                    $"({explorer.Restores.Restores} restores of a state, syncing {Average(explorer.Restores)} of {explorer.Restores.Syncables} synchronisables on average).");
         if (explorer.Stopped)
             o.WriteLine("The search stopped at its state limit: what follows covers only the states reached, and soft locks only " +
                         "where every way on was followed.");

@@ -30,7 +30,10 @@ public sealed class StateKeys(Room room)
     private readonly ItemUnit[] items = room.Items.GetUnits();
     private readonly Pager[] pagers = room.GameRoot.GetComponentsInChildren<Pager>(includeInactive: true).ToArray();
     private readonly Viewer[] viewers = room.GameRoot.Scene!.Roots.SelectMany(r => r.GetComponentsInChildren<Viewer>(includeInactive: true)).ToArray();
-    private readonly (BaseGimmick Gimmick, Func<object, object?>[] Counters)[] counters = Counters(room.GameRoot);
+    // The gimmicks' own counters, from the transients they hand the game state (the pagers' numbers are keyed below).
+    private readonly BaseGimmick[] counters = room.GameRoot.GetComponentsInChildren<BaseGimmick>(includeInactive: true)
+        .Where(g => g is ITransientState and not PagerGimmick).ToArray();
+    private readonly Dictionary<string, object?> counted = new(StringComparer.Ordinal);
     private readonly bool previousViewMatters = room.GameRoot.GetComponentsInChildren<SwapGimmick>(includeInactive: true).Any(s => s.priorityPreViews.Count > 0);
 
     public StateKey Of()
@@ -56,23 +59,24 @@ public sealed class StateKeys(Room room)
             h.Add(w.isOn);
             if (w.isOn && w.GetComponent<ItemDetail>() is { } detail) h.Add(detail.nowID);
         }
-        foreach (var (g, fields) in counters)
-            if (g.SceneObject.ActiveInHierarchy)
-                foreach (var f in fields)
-                    h.Add(Math.Min((int)f(g)!, CounterCap));
+        foreach (var n in ShownCounters()) h.Add(n);
         h.Add(string.Join(",", room.RequestedScenes));
         return h.Key;
     }
 
     /// <summary>The shown gimmicks' own counters added up (each capped as in the key): how far repeated taps have come.</summary>
-    public int CounterTotal()
+    public int CounterTotal() => ShownCounters().Sum();
+
+    private IEnumerable<int> ShownCounters()
     {
-        var total = 0;
-        foreach (var (g, fields) in counters)
-            if (g.SceneObject.ActiveInHierarchy)
-                foreach (var f in fields)
-                    total += Math.Min((int)f(g)!, CounterCap);
-        return total;
+        foreach (var g in counters)
+        {
+            if (!g.SceneObject.ActiveInHierarchy) continue;
+            counted.Clear();
+            ((ITransientState)g).CaptureTransients(counted);
+            foreach (var v in counted.Values)
+                if (v is int n) yield return Math.Min(n, CounterCap);
+        }
     }
 
     // What lies under a hidden object counts once it shows: showing a view or a detail synchronises it afresh,
@@ -85,11 +89,4 @@ public sealed class StateKeys(Room room)
         if (!o.ActiveSelf || sounds.Contains(o) || o == bar) return;
         foreach (var child in o.Children) Shown(child, h);
     }
-
-    private static (BaseGimmick, Func<object, object?>[])[] Counters(SceneObject root) =>
-        root.GetComponentsInChildren<BaseGimmick>(includeInactive: true)
-            .Select(g => (g, g.GetType().GetFields().Where(f => f.FieldType == typeof(int) && f.IsDefined(typeof(NonAuthoredAttribute), true))
-                .Select(f => (Func<object, object?>)f.GetValue).ToArray()))
-            .Where(p => p.Item2.Length > 0)
-            .ToArray();
 }

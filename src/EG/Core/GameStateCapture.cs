@@ -24,8 +24,17 @@ public sealed class GameStateCapture
     private readonly SyncReads reads;
     private bool synced;
 
-    public GameStateCapture(EscGameMain main)
+    private readonly IReadOnlyDictionary<SceneObject, bool>? asBuilt;
+
+    /// <param name="main">The game main of the game to capture.</param>
+    /// <param name="asBuilt">
+    /// Every object's shown flag as the scene was built, before its game started: a synchronisable's object is
+    /// put back to it before its sync runs, as in a game continued from a save, for the syncs that change only one
+    /// way (a lock hides its opened part while shut and leaves it to the scene once open).
+    /// </param>
+    public GameStateCapture(EscGameMain main, IReadOnlyDictionary<SceneObject, bool>? asBuilt = null)
     {
+        this.asBuilt = asBuilt;
         world = main.SceneObject.World ?? throw new InvalidOperationException("the game main is in no world");
         flags = main.SceneObject.GetComponentInChildren<FlagMain>(includeInactive: true) ?? MonoEx.GetOnlyOneComponent<FlagMain>()
             ?? throw new InvalidOperationException("no flag store");
@@ -59,6 +68,9 @@ public sealed class GameStateCapture
         get => reads.Inner;
         set => reads.Inner = value;
     }
+
+    /// <summary>How many synchronisables a restore may run.</summary>
+    public int SyncableCount => syncables.Length;
 
     /// <summary>How many synchronisables the last restore ran.</summary>
     public int LastSynced { get; private set; }
@@ -103,6 +115,12 @@ public sealed class GameStateCapture
         if (full) Listen();
         IReadOnlyList<ISyncable> run = full ? syncables : reads.Stale(changed, syncables);
         LastSynced = run.Count;
+        if (asBuilt != null)
+            foreach (var syncable in run)
+                // A unit's showing is its presentation's (the current view, the bar, the open detail).
+                if (syncable is Component c && asBuilt.TryGetValue(c.SceneObject, out var shown) && c.SceneObject.ActiveSelf != shown
+                    && c.SceneObject.GetComponent<BaseUnit>() == null)
+                    c.SceneObject.SetActive(shown);
         Sync.EGSync(run);
         synced = true;
         foreach (var t in transients) t.RestoreTransients(target.Transients);

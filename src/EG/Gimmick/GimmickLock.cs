@@ -65,8 +65,10 @@ public sealed class GimmickLock : Component
     {
         abortAudio.Play("");
         // The field, not GetSelectItemId: which item it is changes only the line, so it is not a read of the
-        // selection that the explorer must try every item for.
+        // selection that the explorer must try every item for. Whether one is selected at all decides between the
+        // answer and the abort movie, which may write flags: that much is told as a comparison with none.
         var selected = itemBlock ? MonoEx.GetOnlyOneComponent<ItemMain>()?.selectID ?? "" : "";
+        if (itemBlock) StateTrace.Observer?.SelectionCompared("", selected);
         if (selected != "" && MonoEx.GetOnlyOneComponent<BaseWrongItemAnswer>() is { } answer) answer.Refuse(this, selected);
         else abortMovie?.StartPlayMovie(pause, hideViewUI, null);
         return true;

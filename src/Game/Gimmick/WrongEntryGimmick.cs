@@ -10,7 +10,7 @@ namespace Trelvin;
 /// With <see cref="everyFullEntry"/> (and <see cref="clear"/> off) the input is never cleared, so the lock always
 /// judges the last presses, and the refusal comes once per full entry's worth of presses since the last one.
 /// </summary>
-public sealed class WrongEntryGimmick : BaseExtraGimmick
+public sealed class WrongEntryGimmick : BaseExtraGimmick, ITransientState
 {
     public UnlockerGimmick? unlocker;
     public FlagID inputFlag = FlagID.CreateString("Input");
@@ -28,19 +28,41 @@ public sealed class WrongEntryGimmick : BaseExtraGimmick
     public override void DoInit() { }
 
     private int presses;
+    private string? pressesKey;
 
-    public override void Sync() => presses = 0;
+    private string PressesKey => pressesKey ??= TransientKey.Of(SceneObject, nameof(presses));
+
+    public override void Sync()
+    {
+        presses = 0;
+        if (everyFullEntry) StateTrace.Observer?.TransientWritten(PressesKey, 0);
+    }
+
+    // The count only tells when a full entry's worth of presses came: without everyFullEntry nothing reads it.
+    public void CaptureTransients(Dictionary<string, object?> into)
+    {
+        if (everyFullEntry) into[PressesKey] = presses;
+    }
+
+    public void RestoreTransients(IReadOnlyDictionary<string, object?> from) =>
+        presses = from.TryGetValue(PressesKey, out var n) && n is int count ? count : 0;
 
     public void Check()
     {
         if (unlocker == null || unlocker.IsUnlocked() || blank.Length == 0) return;
         var entry = inputFlag.ReadString();
         presses++;
+        if (everyFullEntry)
+        {
+            StateTrace.Observer?.TransientRead(PressesKey, presses - 1);
+            StateTrace.Observer?.TransientWritten(PressesKey, presses);
+        }
         if (entry.Length == 0 || entry.Contains(blank, StringComparison.Ordinal)) return;
         if (everyFullEntry)
         {
             if (presses < entry.Length) return;
             presses = 0;
+            StateTrace.Observer?.TransientWritten(PressesKey, 0);
         }
         if (clear) inputFlag.Write(string.Concat(Enumerable.Repeat(blank, entry.Length)));
         refuseAudio.Play("");

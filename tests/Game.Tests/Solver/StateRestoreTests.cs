@@ -23,6 +23,8 @@ public sealed class StateRestoreTests
             .Select(o => $"{o.Path} {o.ActiveSelf} {o.GetComponent<Engine.UIGroup>()?.BlocksPointer} {string.Join(',', o.GetComponents<Pager>().Select(p => p.currentNum))} {string.Join(',', o.GetComponents<Viewer>().Select(p => p.isOn))}")
             .Concat(room.Flags.flags!.Select(p => $"flag {p.Key}={p.Value}"))
             .Concat(room.Views.GetUnits().Select(v => $"back {v.Name} {v.GetViewIDB()}"))
+            .Concat(room.World.FindAll<ItemDetail>().Select(d => $"detail {d.IsOn()} {d.nowID}"))
+            .Concat(room.GameRoot.GetComponentsInChildren<ITransientState>(includeInactive: true).Select(t => { var d = new Dictionary<string, object?>(); t.CaptureTransients(d); return $"transient {((Engine.Component)t).SceneObject.ActiveInHierarchy} {string.Join(",", d)}"; }))
             .Append($"views {room.Views.vIDs} items {string.Join(",", room.Items.ownItems.Select(u => u.Name + room.Items.iList[u]))} requested {string.Join(",", room.RequestedScenes)}")
             .ToList();
 
@@ -33,12 +35,13 @@ public sealed class StateRestoreTests
         string.Join("\n", was.Except(now).Select(x => "- " + x).Concat(now.Except(was).Select(x => "+ " + x)).Take(40));
 
     [Theory]
-    [InlineData("GameScene", 7, 300)]
-    [InlineData("GimmickRoom", 3, 300)]
-    public void A_value_restored_after_another_state_shows_the_live_scene_and_takes_the_next_tap_as_play_did(string scene, int seed, int steps)
+    [InlineData("GameScene", null, 7, 300)]
+    [InlineData("GameScene", "Power", 5, 300)]
+    [InlineData("GimmickRoom", null, 3, 300)]
+    public void A_value_restored_after_another_state_shows_the_live_scene_and_takes_the_next_tap_as_play_did(string scene, string? stage, int seed, int steps)
     {
-        using var room = Room.Open(scene);
-        var capture = new GameStateCapture(room.Main);
+        using var room = Room.Open(scene, stage: stage);
+        var capture = room.NewCapture();
         var keys = new StateKeys(room);
         var finder = new TapFinder(room);
         var random = new Random(seed);
@@ -76,6 +79,33 @@ public sealed class StateRestoreTests
             if (key != keys.Of()) Assert.Fail($"step {i}: {tap.Path} with {step.Item ?? "nothing"} selected went elsewhere than in play:\n{Difference(shown, Describe(room))}");
             Assert.Equal(value, capture.Capture());
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_opened_lock_restored_from_a_shut_one_shows_what_it_opened_as_a_continued_game_does(bool restore)
+    {
+        // The switch box's lock hides its switches while shut and leaves them to the scene once open.
+        using var room = Room.Open("GameScene", stage: "Power");
+        var capture = room.NewCapture();
+        var finder = new TapFinder(room);
+        var shut = capture.Capture();
+        room.Views.MoveView("Breaker", false, null, ViewMoveType.F, null);
+        room.Settle();
+        Play(room, "Key3", finder.Tappable().Single(t => t.Path.EndsWith("BT__Panel", StringComparison.Ordinal)));
+        room.Items.Deselect();
+        var open = capture.Capture();
+        if (restore)
+        {
+            Restore(room, capture, shut);
+            Restore(room, capture, open);
+        }
+
+        foreach (var key in "5132746")
+            room.Tap(finder.Tappable().Single(t => t.Path.EndsWith("QI__SwitchBox_" + key, StringComparison.Ordinal)).Point);
+
+        Assert.True(room.Flags.Read("UnlockSwitchBoxReset"));
     }
 
     // A tap as the player makes it, the item selected first; a window it opens is closed again, as the explorer does.

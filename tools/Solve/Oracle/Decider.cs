@@ -5,7 +5,7 @@ namespace Trelvin.Solve.Oracle;
 /// <summary>
 /// The run without options: the symbolic search over the real game decides every reachable state of the room.
 /// Exit 0 when the way out is reachable from all of them, 1 when it is not (the soft locks, or what the way out
-/// needs that is never reached, named), 3 when the search ran out of room first.
+/// needs that is never reached, named), 3 when the search ran out of room first or the game contradicted a rule.
 /// </summary>
 public static class Decider
 {
@@ -21,6 +21,12 @@ public static class Decider
         }
         catch (BddLimitException e)
         {
+            output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays in {oracle.PlayTime.TotalSeconds:F1} s).");
+            return 3;
+        }
+        catch (SymbolicException e)
+        {
+            // A rule the game contradicts on a second play: nothing the search built on it is decided.
             output.WriteLine($"Undecided: {e.Message} ({oracle.Plays:N0} plays in {oracle.PlayTime.TotalSeconds:F1} s).");
             return 3;
         }

@@ -16,6 +16,14 @@ public sealed partial class GameOracle
     private Outcome? Answered(OracleAction a, IReadOnlyList<string> state)
     {
         var view = index.View;
+        // No play reaches a selection of an item not owned (using one up deselects it): nothing is played there.
+        if (state[index.Selection] is { Length: > 0 } selected && state[index.Item(selected)] == "0")
+        {
+            Answers++;
+            return new Outcome(
+                new Dictionary<int, IReadOnlySet<string>> { [index.Selection] = new HashSet<string> { selected }, [index.Item(selected)] = new HashSet<string> { "0" } },
+                new Dictionary<int, string>(), false, false);
+        }
         var outcome = a.Kind switch
         {
             ActionKind.Tap or ActionKind.Code when TargetView(a) is { } v && state[view] != v =>
