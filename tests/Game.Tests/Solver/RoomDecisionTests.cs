@@ -59,9 +59,7 @@ public sealed class RoomDecisionTests
         using var room = Room.Open(scene, content.Root, stage == "" ? null : stage);
         var oracle = new GameOracle(room, Goal.Parse("flag:" + goal));
 
-        // No second play of each rule: the oracle's faithfulness is GameOracleTests' to check, and a once-only line
-        // played from a refusal movie (the chair's bolt) still answers differently in states that agree on its reads.
-        var report = new SymbolicSearch(oracle, new SymbolicOptions { CheckRules = false }).Run();
+        var report = new SymbolicSearch(oracle).Run();
 
         var text = string.Join(Environment.NewLine, report.Lines());
         Assert.True(report.Passed == (named.Length == 0), $"{fault}:\n{text}");
