@@ -4,7 +4,7 @@ namespace Trelvin.Solve.Symbolic;
 public sealed record SymbolicOptions
 {
     /// <summary>The most decision-diagram nodes alive at once.</summary>
-    public int NodeLimit { get; init; } = 1 << 25;
+    public int NodeLimit { get; init; } = 1 << 26;
 
     /// <summary>How many soft locks to report with a way each (distinct apart from view and selection).</summary>
     public int Witnesses { get; init; } = 5;

@@ -96,8 +96,10 @@ public sealed partial class SymbolicSearch
     int LayerStep()
     {
         int next = Bdd.False;
+        int done = 0;
         foreach (var g in groups.Values)
         {
+            TellImages(++done);
             next = bdd.Or(next, g.Image(bdd, learnOn));
         }
 
@@ -119,8 +121,10 @@ public sealed partial class SymbolicSearch
         bool whole = learnOn == reached;
         int from = whole ? reached : frontier;
         int fresh = Bdd.False;
+        int done = 0;
         foreach (var g in groups.Values)
         {
+            TellImages(++done);
             int delta = bdd.Diff(g.Image(bdd, from), reached);
             if (delta == Bdd.False)
             {
@@ -136,6 +140,19 @@ public sealed partial class SymbolicSearch
         }
 
         return fresh;
+    }
+
+    void TellImages(int group)
+    {
+        if (clock.Elapsed - lastProgress < options.ProgressEvery)
+        {
+            return;
+        }
+
+        lastProgress = clock.Elapsed;
+        progress(string.Create(CultureInfo.InvariantCulture,
+            $"round {rounds + 1}: images, group {group:N0} of {groups.Count:N0}, nodes {bdd.NodeCount:N0}, " +
+            $"{clock.Elapsed.TotalSeconds:F1} s"));
     }
 
     void ReportRound(int learned)
