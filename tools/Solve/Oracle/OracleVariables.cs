@@ -55,7 +55,21 @@ public static class OracleVariables
         }
         foreach (var v in Transients(room, viewIds))
             placed.Add((scan.ObjectAt.GetValueOrDefault(v.Place!, int.MaxValue), v));
-        return placed.OrderBy(p => p.At).Select(p => p.Var).ToList();
+        return ByThread(placed, itemIds);
+    }
+
+    // An item's amount and the flags named after it (taking it, using it) form one thread wherever their views are:
+    // each thread sits where its first member would, its members together.
+    private static List<OracleVar> ByThread(List<(int At, OracleVar Var)> placed, List<string> items)
+    {
+        string Thread(OracleVar v) => v.Kind switch
+        {
+            VarKind.Item => v.Key,
+            VarKind.Flag => items.Where(i => v.Key.Contains(i, StringComparison.Ordinal)).MaxBy(i => i.Length) ?? "#" + v.Key,
+            _ => "#" + v.Key,
+        };
+        return placed.GroupBy(p => Thread(p.Var)).OrderBy(g => g.Min(p => p.At))
+            .SelectMany(g => g.OrderBy(p => p.At)).Select(p => p.Var).ToList();
     }
 
     private static IEnumerable<OracleVar> Transients(Room room, List<string> viewIds)
