@@ -34,14 +34,13 @@ public sealed class Room : IDisposable
         var built = scene.EndsWith(".yaml", StringComparison.Ordinal)
             ? source.Loader.LoadSceneText(File.ReadAllText(scene), $"{SceneFileSource.SceneFolder}/{Path.GetFileName(scene)}", World)
             : source.Build(scene, World);
-        foreach (var root in built.Roots) RecordActive(root);
         Main = built.Roots.Select(r => r.GetComponentInChildren<EscGameMain>(includeInactive: true)).FirstOrDefault(m => m != null)
             ?? throw new InvalidOperationException($"{scene} has no game main");
         // A debugging room may be authored to continue its slot; exploring always starts a new game.
         Main.isContinue = false;
         Host.Services.Scenes = held;
         DebugStages.Request(stage);
-        var asBuilt = new Dictionary<SceneObject, bool>();
+        var asBuilt = new Dictionary<SceneObject, bool>(ReferenceEqualityComparer.Instance);
         foreach (var r in built.Roots) Note(r, asBuilt);
         AsBuilt = asBuilt;
         World.SceneManager.SwitchTo(built);
@@ -55,15 +54,6 @@ public sealed class Room : IDisposable
     }
 
     public RoomLog Log { get; } = new();
-
-    /// <summary>Every object's own active flag as the scene file builds it, before the game starts: what a continued game's syncs start from.</summary>
-    public Dictionary<SceneObject, bool> AuthoredActive { get; } = new(ReferenceEqualityComparer.Instance);
-
-    private void RecordActive(SceneObject o)
-    {
-        AuthoredActive[o] = o.ActiveSelf;
-        foreach (var c in o.Children) RecordActive(c);
-    }
 
     public CountingAudio Audio { get; }
 
@@ -81,7 +71,7 @@ public sealed class Room : IDisposable
 
     public ViewMain Views { get; }
 
-    /// <summary>Every object's shown flag as the scene was built, before its game started.</summary>
+    /// <summary>Every object's shown flag as the scene was built, before its game started: what a continued game's syncs start from.</summary>
     public IReadOnlyDictionary<SceneObject, bool> AsBuilt { get; }
 
     /// <summary>A capture of the game's state that restores as a game continued from a save starts.</summary>

@@ -22,7 +22,7 @@ public sealed class StateRestorer
         this.vars = vars;
         Capture = new GameStateCapture(room.Main);
         var views = room.Views.GetUnits().Select(v => v.SceneObject).ToHashSet();
-        authored = room.AuthoredActive.Where(p => !views.Contains(p.Key) && InAView(p.Key, views)).Select(p => (p.Key, p.Value)).ToArray();
+        authored = room.AsBuilt.Where(p => !views.Contains(p.Key) && InAView(p.Key, views)).Select(p => (p.Key, p.Value)).ToArray();
     }
 
     /// <summary>The game's capture and restore; its listener passes what it hears on to a tool's observer.</summary>
